@@ -1,0 +1,15 @@
+namespace DeepCast.Engine.Core;
+
+/// <summary>
+/// A template for an object tree: a named builder. <see cref="World.Instantiate"/> runs it inside a build
+/// scope, so every component of the new tree is created (Awake) only once the whole tree and its fields
+/// are in place.
+/// </summary>
+public sealed class Prefab(string name, Func<World, GameObject> build)
+{
+    public string Name { get; } = name;
+
+    internal GameObject Build(World world) => build(world);
+
+    public override string ToString() => Name;
+}
