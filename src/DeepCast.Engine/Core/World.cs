@@ -7,6 +7,7 @@ using DeepCast.Engine.Resources;
 using DeepCast.Engine.Sequences;
 using DeepCast.Engine.Services;
 using DeepCast.Engine.Timing;
+using DeepCast.Engine.UI;
 
 namespace DeepCast.Engine.Core;
 
@@ -38,6 +39,7 @@ public sealed class World
     {
         _services = services;
         Sequences = new SequenceRunner(this);
+        Localization = new Localization(services.Preferences);
         AddRenderPass(new WorldRenderPass(this));
     }
 
@@ -48,6 +50,9 @@ public sealed class World
     public InputState Input { get; } = new();
 
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>The UI's language tables and current language.</summary>
+    public Localization Localization { get; }
 
     public SequenceRunner Sequences { get; }
 
