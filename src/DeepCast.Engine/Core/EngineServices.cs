@@ -4,6 +4,7 @@ using DeepCast.Engine.Randomness;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Resources;
 using DeepCast.Engine.Services;
+using DeepCast.Engine.Text;
 
 namespace DeepCast.Engine.Core;
 
@@ -37,4 +38,7 @@ public sealed class EngineServices
     public SpriteAtlas Sprites { get; init; } = new();
 
     public MainThreadQueue MainThread { get; init; } = new();
+
+    /// <summary>The fonts labels and text meshes draw with, first font first; empty until the game adds its fonts.</summary>
+    public FontLibrary Fonts { get; init; } = new();
 }

@@ -6,6 +6,7 @@ using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Resources;
 using DeepCast.Engine.Sequences;
 using DeepCast.Engine.Services;
+using DeepCast.Engine.Text;
 using DeepCast.Engine.Timing;
 using DeepCast.Engine.UI;
 
@@ -78,6 +79,9 @@ public sealed class World
     public SpriteAtlas Sprites => _services.Sprites;
 
     public MainThreadQueue MainThread => _services.MainThread;
+
+    /// <summary>The font fallback chain of labels and text meshes.</summary>
+    public FontLibrary Fonts => _services.Fonts;
 
     public IReadOnlyList<GameObject> Roots => _roots;
 

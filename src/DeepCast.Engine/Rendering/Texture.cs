@@ -36,6 +36,15 @@ public sealed class Texture
 
     public int Height { get; }
 
+    /// <summary>
+    /// Counts changes of the pixels since the texture was made (a glyph atlas grows as new characters
+    /// appear). A backend that uploaded an earlier revision loads the pixels again before drawing.
+    /// </summary>
+    public int Revision { get; private set; }
+
+    /// <summary>Tells backends that <see cref="LoadPixels"/> now gives different pixels.</summary>
+    public void MarkChanged() => Revision++;
+
     /// <summary>The backend's own handle for the uploaded texture; set and read by the backend only.</summary>
     public object? BackendHandle { get; set; }
 

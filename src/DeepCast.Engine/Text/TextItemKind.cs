@@ -1,0 +1,9 @@
+namespace DeepCast.Engine.Text;
+
+internal enum TextItemKind : byte
+{
+    Glyph,
+    Space,
+    LineFeed,
+    Missing,
+}

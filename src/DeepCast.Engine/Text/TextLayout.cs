@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace DeepCast.Engine.Text;
+
+/// <summary>
+/// A laid-out text: glyph quads and the block size, kept until the text, the settings or the font chain
+/// change. <see cref="Update"/> with unchanged input returns at once and allocates nothing, so a label
+/// can call it every frame; its buffers grow to the longest text seen and are then reused.
+/// </summary>
+public sealed class TextLayout
+{
+    internal TextItem[] Items = new TextItem[32];
+    internal TextLine[] LineBuffer = new TextLine[4];
+    internal GlyphQuad[] QuadBuffer = new GlyphQuad[32];
+    internal readonly List<Core.Color> ColorStack = [];
+    private FontLibrary? _fonts;
+    private int _fontsRevision = -1;
+    private TextSettings _settings;
+    private int _bucket;
+
+    /// <summary>The text last laid out (markup included).</summary>
+    public string Text { get; private set; } = string.Empty;
+
+    /// <summary>The settings of the last layout.</summary>
+    public TextSettings Settings => _settings;
+
+    /// <summary>The pictures to draw, in reading order; rectangles in the caller's units from the block's top left, y down.</summary>
+    public ReadOnlySpan<GlyphQuad> Quads => new(QuadBuffer, 0, QuadCount);
+
+    /// <summary>Width of the longest line and height of all lines (line spacing included), in caller units.</summary>
+    public Vector2 Size { get; internal set; }
+
+    public int LineCount { get; internal set; }
+
+    /// <summary>Characters that no font could draw (left out of the picture, taking no room).</summary>
+    public int MissingCount { get; internal set; }
+
+    /// <summary>The pixel size bucket the glyph pictures come from.</summary>
+    public int PixelBucket => _bucket;
+
+    /// <summary>Baseline-to-baseline distance in caller units (line spacing included).</summary>
+    public float LinePitch { get; internal set; }
+
+    internal int ItemCount;
+    internal int QuadCount;
+
+    /// <summary>
+    /// Lays <paramref name="text"/> out when it, <paramref name="settings"/> (up to the pixel size bucket)
+    /// or the font chain differ from last time; returns whether it did.
+    /// </summary>
+    public bool Update(FontLibrary fonts, string? text, in TextSettings settings)
+    {
+        text ??= string.Empty;
+        var bucket = PixelSizeBuckets.For(settings.FontSize * settings.PixelsPerUnit);
+        if (ReferenceEquals(fonts, _fonts) && fonts.Revision == _fontsRevision && bucket == _bucket
+            && SameIgnoringScale(settings, _settings) && string.Equals(text, Text, StringComparison.Ordinal))
+        {
+            return false;
+        }
+        _fonts = fonts;
+        _fontsRevision = fonts.Revision;
+        _settings = settings;
+        _bucket = bucket;
+        Text = text;
+        TextLayoutBuilder.Build(this, fonts, text, settings, bucket);
+        return true;
+    }
+
+    /// <summary>Characters of <see cref="Text"/> (markup included) that fit in the first lines filling <paramref name="maxHeight"/>.</summary>
+    internal int CountFitting(float maxHeight) => TextLayoutBuilder.CountFitting(this, maxHeight);
+
+    private static bool SameIgnoringScale(in TextSettings a, in TextSettings b)
+        => a.FontSize == b.FontSize && a.MaxWidth.Equals(b.MaxWidth) && a.Wrap == b.Wrap && a.Alignment == b.Alignment
+           && a.LineSpacing == b.LineSpacing && a.Markup == b.Markup;
+}
