@@ -32,6 +32,7 @@ public sealed class World
     private readonly List<IRenderPass> _passes = [];
     private readonly List<Component> _walk = [];
     private readonly EngineServices _services;
+    private readonly Action<Exception> _reportQueuedFault;
     private long _nextId;
     private int _buildDepth;
     private bool _destroyedThisFrame;
@@ -39,6 +40,8 @@ public sealed class World
     public World(EngineServices services)
     {
         _services = services;
+        // Made once: a lambda built in Frame would allocate a new delegate every frame.
+        _reportQueuedFault = ex => ReportFault(null, "main-thread work", ex);
         Sequences = new SequenceRunner(this);
         Localization = new Localization(services.Preferences);
         AddRenderPass(new WorldRenderPass(this));
@@ -220,7 +223,7 @@ public sealed class World
     public void Frame(float deltaTime)
     {
         Time.BeginFrame(deltaTime);
-        _services.MainThread.Drain(ex => ReportFault(null, "main-thread work", ex));
+        _services.MainThread.Drain(_reportQueuedFault);
         Audio.Update(deltaTime);
         CommitPending();
         RunStarts();
