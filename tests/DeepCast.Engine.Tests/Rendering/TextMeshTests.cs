@@ -3,7 +3,6 @@ using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Tests.Text;
-using DeepCast.Engine.Text;
 using Xunit;
 
 namespace DeepCast.Engine.Tests.Rendering;
