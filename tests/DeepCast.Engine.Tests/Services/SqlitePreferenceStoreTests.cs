@@ -1,0 +1,125 @@
+using DeepCast.Engine.Services;
+using Microsoft.Data.Sqlite;
+using Xunit;
+
+namespace DeepCast.Engine.Tests.Services;
+
+public sealed class SqlitePreferenceStoreTests
+{
+    [Theory]
+    [InlineData("plain", "value")]
+    [InlineData("empty", "")]
+    [InlineData("it's; DROP TABLE prefs; --", "x' OR '1'='1")]
+    [InlineData("unicode 钓鱼", "🐟 ünïcødé\n\ttabs")]
+    [InlineData("nul", "a\0b")]
+    public void Values_round_trip_exactly_and_survive_reopening(string key, string value)
+    {
+        using var dir = new TempDirectory();
+        using (var store = new SqlitePreferenceStore(dir.Path))
+        {
+            store.SetString(key, value);
+            Assert.Equal(value, store.GetString(key, "default"));
+        }
+        using var reopened = new SqlitePreferenceStore(dir.Path);
+        Assert.True(reopened.HasKey(key));
+        Assert.Equal(value, reopened.GetString(key, "default"));
+        Assert.Equal(1, CountRows(dir.Path));
+    }
+
+    [Fact]
+    public void Defaults_overwrites_and_deletes()
+    {
+        using var dir = new TempDirectory();
+        using var store = new SqlitePreferenceStore(dir.Path);
+        Assert.False(store.HasKey("a"));
+        Assert.Equal("fallback", store.GetString("a", "fallback"));
+
+        store.SetString("a", "1");
+        store.SetString("a", "2");
+        store.SetString("b", "3");
+        Assert.Equal("2", store.GetString("a", "fallback"));
+
+        store.DeleteKey("a");
+        Assert.False(store.HasKey("a"));
+        Assert.Equal("fallback", store.GetString("a", "fallback"));
+        Assert.True(store.HasKey("b"));
+
+        store.DeleteAll();
+        Assert.False(store.HasKey("b"));
+        store.Save();
+    }
+
+    [Fact]
+    public void The_file_uses_the_documented_table_and_a_write_ahead_log()
+    {
+        using var dir = new TempDirectory();
+        using var store = new SqlitePreferenceStore(dir.Path);
+        store.SetString("k", "v");
+
+        using var connection = OpenRaw(dir.Path);
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode;";
+        Assert.Equal("wal", command.ExecuteScalar());
+        command.CommandText = "SELECT sql FROM sqlite_master WHERE name = 'prefs';";
+        Assert.Equal("CREATE TABLE prefs (key TEXT PRIMARY KEY, value TEXT NOT NULL)", command.ExecuteScalar());
+        command.CommandText = "SELECT value FROM prefs WHERE key = 'k';";
+        Assert.Equal("v", command.ExecuteScalar());
+    }
+
+    [Fact]
+    public void A_value_survives_killing_the_process_right_after_its_set_returned()
+    {
+        using var dir = new TempDirectory();
+        using (var child = ChildProcess.Start("prefs-set", dir.Path, "coins", "1250"))
+        {
+            Assert.Equal("set", child.ReadLine());
+            child.Kill();
+        }
+        using var store = new SqlitePreferenceStore(dir.Path);
+        Assert.Equal("1250", store.GetString("coins", "lost"));
+    }
+
+    [Fact]
+    public void Two_processes_writing_different_keys_to_one_directory_lose_neither()
+    {
+        const int Count = 150;
+        using var dir = new TempDirectory();
+        using var first = ChildProcess.Start("prefs-write", dir.Path, "a", Count.ToString());
+        using var second = ChildProcess.Start("prefs-write", dir.Path, "b", Count.ToString());
+        Assert.Equal("ready", first.ReadLine());
+        Assert.Equal("ready", second.ReadLine());
+        first.WriteLine("go");
+        second.WriteLine("go");
+        Assert.Equal("done", first.ReadLine());
+        Assert.Equal("done", second.ReadLine());
+        Assert.Equal(0, first.WaitForExit().ExitCode);
+        Assert.Equal(0, second.WaitForExit().ExitCode);
+
+        using var store = new SqlitePreferenceStore(dir.Path);
+        for (var i = 0; i < Count; i++)
+        {
+            Assert.Equal(i.ToString(), store.GetString($"a{i}", "lost"));
+            Assert.Equal(i.ToString(), store.GetString($"b{i}", "lost"));
+        }
+        Assert.Equal(2 * Count, CountRows(dir.Path));
+    }
+
+    private static long CountRows(string dataDirectory)
+    {
+        using var connection = OpenRaw(dataDirectory);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT COUNT(*) FROM prefs;";
+        return (long)command.ExecuteScalar()!;
+    }
+
+    private static SqliteConnection OpenRaw(string dataDirectory)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(dataDirectory, SqlitePreferenceStore.FileName),
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        return connection;
+    }
+}
