@@ -33,10 +33,19 @@ public sealed class GameHost
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Frame time in seconds the backend reported for the latest loop iteration, paused or not.</summary>
+    public float LastDeltaTime { get; private set; }
+
+    /// <summary>
+    /// Called after the backend read the devices and before the world sees the input; the automation
+    /// script presses, moves and types here so that its input takes the same path as the mouse.
+    /// </summary>
+    public event Action<RawInput>? InputPolled;
+
     /// <summary>Called before each world frame with its frame time (the headless wall clock advances here).</summary>
     public event Action<float>? BeforeFrame;
 
-    /// <summary>Called after each presented frame (the automation script runs its commands here).</summary>
+    /// <summary>Called after every loop iteration, also while paused (the automation script runs its commands here).</summary>
     public event Action<GameHost>? AfterFrame;
 
     /// <summary>Ends the run after the current frame, as if the window had been closed.</summary>
@@ -56,6 +65,8 @@ public sealed class GameHost
             Backend.SetTargetFrameRate(World.Time.TargetFrameRate);
         }
         var frame = Backend.BeginFrame(_raw, World.Screen);
+        LastDeltaTime = frame.DeltaTime;
+        InputPolled?.Invoke(_raw);
         if (frame.Paused is { } paused && paused != IsPaused)
         {
             IsPaused = paused;

@@ -50,6 +50,14 @@ public sealed class HeadlessHost
         App = app;
         Host = new GameHost(backend, world, backend.Input);
         Host.BeforeFrame += dt => Clock.Advance(TimeSpan.FromSeconds(dt));
+        // In the background no frames run, but the wall clock goes on.
+        Host.AfterFrame += host =>
+        {
+            if (host.IsPaused)
+            {
+                Clock.Advance(TimeSpan.FromSeconds(host.LastDeltaTime));
+            }
+        };
     }
 
     public HeadlessBackend Backend { get; }

@@ -35,4 +35,10 @@ public interface IBackend : IDisposable
     bool SaveScreenshot(string path);
 
     void SetTargetFrameRate(int framesPerSecond);
+
+    /// <summary>
+    /// Acts as if the window were minimised (true) or restored (false): the next
+    /// <see cref="BeginFrame"/> reports the change. Used by the automation script.
+    /// </summary>
+    void RequestPause(bool paused);
 }

@@ -1,0 +1,11 @@
+using Raylib_cs;
+
+namespace DeepCast.Engine.Raylib.Native;
+
+/// <summary>A texture uploaded to the GPU; kept in <see cref="Rendering.Texture.BackendHandle"/>.</summary>
+internal sealed class GpuTexture(Texture2D texture)
+{
+    public Texture2D Texture { get; } = texture;
+
+    public uint Id => Texture.Id;
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using System.Text;
+using DeepCast.Engine.Input;
+using DeepCast.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = DeepCast.Engine.Core.Color;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace DeepCast.Engine.Raylib.Native;
+
+/// <summary>
+/// Every raylib call of the game, each behind a small wrapper in the engine's own terms. Nothing else
+/// talks to raylib, so what the backend asks of it can be read in one file.
+/// </summary>
+internal static unsafe class RaylibApi
+{
+    // Window
+
+    public static void OpenWindow(int width, int height, string title, int minWidth, int minHeight)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Rl.InitWindow(width, height, title);
+        // Escape is the game's back key, not a way out of the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(minWidth, minHeight);
+        // A sprite mirrored by a negative scale turns its quad around; it must still be drawn.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public static bool IsWindowReady() => Rl.IsWindowReady();
+
+    public static void CloseWindow() => Rl.CloseWindow();
+
+    /// <summary>The close button or the window manager asked the window to close.</summary>
+    public static bool CloseRequested() => Rl.WindowShouldClose();
+
+    public static bool IsMinimized() => Rl.IsWindowMinimized() || Rl.IsWindowHidden();
+
+    public static int WindowWidth() => Rl.GetScreenWidth();
+
+    public static int WindowHeight() => Rl.GetScreenHeight();
+
+    /// <summary>Borderless fullscreen: covers the monitor without changing its video mode.</summary>
+    public static void ToggleFullscreen() => Rl.ToggleBorderlessWindowed();
+
+    public static void SetTargetFrameRate(int framesPerSecond) => Rl.SetTargetFPS(framesPerSecond);
+
+    /// <summary>Seconds the previous frame took, waiting for the frame rate included.</summary>
+    public static float FrameTime() => Rl.GetFrameTime();
+
+    // Input
+
+    public static Vector2 MousePosition() => Rl.GetMousePosition();
+
+    public static bool IsCursorOnScreen() => Rl.IsCursorOnScreen();
+
+    public static bool IsPrimaryButtonDown() => Rl.IsMouseButtonDown(MouseButton.Left);
+
+    public static float WheelMove() => Rl.GetMouseWheelMove();
+
+    public static bool IsKeyDown(Key key) => key switch
+    {
+        Key.Escape => Rl.IsKeyDown(KeyboardKey.Escape),
+        Key.Left => Rl.IsKeyDown(KeyboardKey.Left),
+        Key.Right => Rl.IsKeyDown(KeyboardKey.Right),
+        Key.Up => Rl.IsKeyDown(KeyboardKey.Up),
+        Key.Down => Rl.IsKeyDown(KeyboardKey.Down),
+        Key.Enter => Rl.IsKeyDown(KeyboardKey.Enter) || Rl.IsKeyDown(KeyboardKey.KpEnter),
+        Key.Backspace => Rl.IsKeyDown(KeyboardKey.Backspace),
+        Key.Delete => Rl.IsKeyDown(KeyboardKey.Delete),
+        Key.Home => Rl.IsKeyDown(KeyboardKey.Home),
+        Key.End => Rl.IsKeyDown(KeyboardKey.End),
+        Key.F11 => Rl.IsKeyDown(KeyboardKey.F11),
+        Key.Paste => IsControlDown() && Rl.IsKeyDown(KeyboardKey.V),
+        Key.Copy => IsControlDown() && Rl.IsKeyDown(KeyboardKey.C),
+        _ => false,
+    };
+
+    public static bool WasFullscreenKeyPressed() => Rl.IsKeyPressed(KeyboardKey.F11);
+
+    /// <summary>Moves the characters typed since the last poll into <paramref name="typed"/>.</summary>
+    public static void ReadTypedCharacters(StringBuilder typed)
+    {
+        Span<char> utf16 = stackalloc char[2];
+        for (var codepoint = Rl.GetCharPressed(); codepoint != 0; codepoint = Rl.GetCharPressed())
+        {
+            if (Rune.TryCreate(codepoint, out var rune))
+            {
+                typed.Append(utf16[..rune.EncodeToUtf16(utf16)]);
+            }
+        }
+    }
+
+    private static bool IsControlDown() => Rl.IsKeyDown(KeyboardKey.LeftControl) || Rl.IsKeyDown(KeyboardKey.RightControl);
+
+    // Clipboard
+
+    public static string GetClipboard() => Rl.GetClipboardText_() ?? string.Empty;
+
+    public static void SetClipboard(string text) => Rl.SetClipboardText(text);
+
+    // Painting
+
+    public static void BeginDrawing() => Rl.BeginDrawing();
+
+    /// <summary>Shows the painted frame, waits for the target frame rate and polls the devices.</summary>
+    public static void EndDrawing() => Rl.EndDrawing();
+
+    public static void Clear(EngineColor color) => Rl.ClearBackground(ToRaylib(color));
+
+    public static void FillRectangle(PixelRect rect, EngineColor color)
+        => Rl.DrawRectangle(rect.X, rect.Y, rect.Width, rect.Height, ToRaylib(color));
+
+    /// <summary>Restricts drawing to a window-pixel rectangle (origin top left) until the next call or <see cref="EndScissor"/>.</summary>
+    public static void BeginScissor(PixelRect rect) => Rl.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
+
+    public static void EndScissor() => Rl.EndScissorMode();
+
+    /// <summary>Sends the batched quads to the GPU, so that the frame buffer holds everything painted so far.</summary>
+    public static void Flush() => Rlgl.DrawRenderBatchActive();
+
+    /// <summary>Paints one quad of a draw list, shifted by <paramref name="offset"/> window pixels.</summary>
+    public static void DrawQuad(uint textureId, in DrawCommand quad, Vector2 offset)
+    {
+        var c = ToRaylib(quad.Color);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // raylib's own winding: top left, bottom left, bottom right, top right.
+        Vertex(quad.P0 + offset, quad.UvMin.X, quad.UvMin.Y);
+        Vertex(quad.P3 + offset, quad.UvMin.X, quad.UvMax.Y);
+        Vertex(quad.P2 + offset, quad.UvMax.X, quad.UvMax.Y);
+        Vertex(quad.P1 + offset, quad.UvMax.X, quad.UvMin.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 position, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(position.X, position.Y);
+    }
+
+    /// <summary>Uploads RGBA pixels (rows from the top) as a bilinear-filtered, edge-clamped texture.</summary>
+    public static GpuTexture UploadTexture(byte[] rgba, int width, int height)
+    {
+        Texture2D texture;
+        fixed (byte* pixels = rgba)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Rl.LoadTextureFromImage(image);
+        }
+        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new GpuTexture(texture);
+    }
+
+    public static void UnloadTexture(GpuTexture texture) => Rl.UnloadTexture(texture.Texture);
+
+    /// <summary>Writes a window-pixel rectangle of the frame buffer to an image file (format by extension).</summary>
+    public static bool ExportScreen(string path, PixelRect rect)
+    {
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            Rl.ImageCrop(ref image, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height));
+            return Rl.ExportImage(image, path);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    private static RlColor ToRaylib(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
+
+    // Audio
+
+    /// <summary>Opens the default sound output; false when the machine has none.</summary>
+    public static bool OpenAudio()
+    {
+        Rl.InitAudioDevice();
+        return Rl.IsAudioDeviceReady();
+    }
+
+    public static void CloseAudio() => Rl.CloseAudioDevice();
+
+    /// <summary>Copies 16-bit PCM (interleaved when stereo) into a sound the device can play.</summary>
+    public static NativeSound LoadSound(short[] samples, int sampleRate, int channels)
+    {
+        fixed (short* data = samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)(samples.Length / channels),
+                SampleRate = (uint)sampleRate,
+                SampleSize = 16,
+                Channels = (uint)channels,
+                Data = data,
+            };
+            return new NativeSound(Rl.LoadSoundFromWave(wave));
+        }
+    }
+
+    /// <summary>A second voice over the same samples, so a clip can overlap itself.</summary>
+    public static NativeSound LoadAlias(NativeSound source) => new(Rl.LoadSoundAlias(source.Sound));
+
+    public static void UnloadSound(NativeSound sound) => Rl.UnloadSound(sound.Sound);
+
+    public static void UnloadAlias(NativeSound alias) => Rl.UnloadSoundAlias(alias.Sound);
+
+    public static void Play(NativeSound sound) => Rl.PlaySound(sound.Sound);
+
+    public static void Stop(NativeSound sound) => Rl.StopSound(sound.Sound);
+
+    public static bool IsPlaying(NativeSound sound) => Rl.IsSoundPlaying(sound.Sound);
+
+    public static void SetVolume(NativeSound sound, float volume) => Rl.SetSoundVolume(sound.Sound, volume);
+}

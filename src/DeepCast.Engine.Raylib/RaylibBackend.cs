@@ -1,0 +1,190 @@
+using DeepCast.Engine.Audio;
+using DeepCast.Engine.Core;
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Input;
+using DeepCast.Engine.Logging;
+using DeepCast.Engine.Raylib.Native;
+using DeepCast.Engine.Rendering;
+using DeepCast.Engine.Services;
+
+namespace DeepCast.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable raylib window whose game viewport keeps the game's portrait aspect
+/// between dark bars. F11 toggles fullscreen; minimising and restoring the window pause and resume the
+/// game; closing it ends the game. A painted frame is shown at the start of the next frame, so a
+/// screenshot taken between frames reads exactly what was presented.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    // A stall (a dragged window, a slow first frame) must not move the game further than this at once.
+    private const float MaxFrameTime = 0.1f;
+
+    private readonly RaylibBackendOptions _options;
+    private readonly RaylibAudioDevice _audio = new();
+    private readonly RaylibInputReader _input = new();
+    private TextureCache? _textures;
+    private DrawListPainter? _painter;
+    private DrawList? _lastFrame;
+    private string _clipboard = string.Empty;
+    private bool _open;
+    private bool _painted;
+    private bool _minimized;
+    private bool? _requestedPause;
+
+    public RaylibBackend(RaylibBackendOptions? options = null) => _options = options ?? new RaylibBackendOptions();
+
+    public bool IsHeadless => false;
+
+    /// <summary>The sound output; silent until the window opens, and for good when the machine has none.</summary>
+    public IAudioDevice Audio => _audio;
+
+    /// <summary>The viewport inside the window in window pixels, as of the latest frame.</summary>
+    public PixelRect Viewport { get; private set; }
+
+    /// <summary>The desktop clipboard once the window is open (before that, text kept until it opens).</summary>
+    public string Clipboard
+    {
+        get => _open ? RaylibApi.GetClipboard() : _clipboard;
+        set
+        {
+            if (_open)
+            {
+                RaylibApi.SetClipboard(value);
+            }
+            else
+            {
+                _clipboard = value;
+            }
+        }
+    }
+
+    /// <summary>Opens the window and the sound output; throws when there is no display to open it on.</summary>
+    public void Start(World world)
+    {
+        if (_open)
+        {
+            return;
+        }
+        if (!DesktopDisplay.IsAvailable())
+        {
+            throw new InvalidOperationException("No display (DISPLAY or WAYLAND_DISPLAY) to open the window on.");
+        }
+        RaylibApi.OpenWindow(_options.Width, _options.Height, _options.Title, 180, 320);
+        if (!RaylibApi.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened.");
+        }
+        _open = true;
+        _textures = new TextureCache(world.Log);
+        _painter = new DrawListPainter(_textures, _options.BarColor);
+        _audio.Open(world.Log);
+        if (_clipboard.Length > 0)
+        {
+            RaylibApi.SetClipboard(_clipboard);
+        }
+        UpdateViewport();
+        world.Log.Info($"Window opened at {RaylibApi.WindowWidth()}×{RaylibApi.WindowHeight()}, viewport {Viewport.Width}×{Viewport.Height}.");
+    }
+
+    public BackendFrame BeginFrame(RawInput input, ScreenInfo screen)
+    {
+        if (!_open)
+        {
+            throw new InvalidOperationException("The window is not open.");
+        }
+        if (!_painted)
+        {
+            // Nothing was presented since the last frame (the first frame, or paused): show the last
+            // picture again, which also keeps the devices polled and the loop at its frame rate.
+            BeginPainting();
+        }
+        RaylibApi.EndDrawing();
+        _painted = false;
+
+        if (RaylibApi.WasFullscreenKeyPressed())
+        {
+            RaylibApi.ToggleFullscreen();
+        }
+        UpdateViewport();
+        screen.Resize(Viewport.Width, Viewport.Height);
+        _input.Read(input, Viewport);
+
+        bool? pause = null;
+        var minimized = RaylibApi.IsMinimized();
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            pause = minimized;
+        }
+        if (_requestedPause is { } requested)
+        {
+            _requestedPause = null;
+            pause = requested;
+        }
+        return new BackendFrame(Math.Min(RaylibApi.FrameTime(), MaxFrameTime), RaylibApi.CloseRequested(), pause);
+    }
+
+    /// <summary>Paints the frame into the back buffer; it appears when the next frame begins.</summary>
+    public void Present(DrawList list)
+    {
+        if (!_open)
+        {
+            return;
+        }
+        _lastFrame = list;
+        BeginPainting();
+    }
+
+    /// <summary>Writes the viewport of the last presented frame as an image (PNG by extension) to a full path.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (!_open || !_painted)
+        {
+            return false;
+        }
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(directory))
+        {
+            Directory.CreateDirectory(directory);
+        }
+        return RaylibApi.ExportScreen(path, Viewport);
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        if (_open)
+        {
+            RaylibApi.SetTargetFrameRate(framesPerSecond);
+        }
+    }
+
+    public void RequestPause(bool paused) => _requestedPause = paused;
+
+    public void Dispose()
+    {
+        if (!_open)
+        {
+            return;
+        }
+        _audio.Dispose();
+        _textures?.Dispose();
+        RaylibApi.CloseWindow();
+        _open = false;
+    }
+
+    private void BeginPainting()
+    {
+        RaylibApi.BeginDrawing();
+        _painted = true;
+        if (_lastFrame is null)
+        {
+            RaylibApi.Clear(_options.BarColor);
+            return;
+        }
+        _painter!.Paint(_lastFrame, Viewport);
+    }
+
+    private void UpdateViewport()
+        => Viewport = PixelRect.Letterbox(RaylibApi.WindowWidth(), RaylibApi.WindowHeight(), _options.AspectWidth, _options.AspectHeight);
+}

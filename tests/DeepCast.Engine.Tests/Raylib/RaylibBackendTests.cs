@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using System.Numerics;
+using DeepCast.Engine.Core;
+using DeepCast.Engine.Input;
+using DeepCast.Engine.Raylib;
+using DeepCast.Engine.Rendering;
+using SkiaSharp;
+using Xunit;
+
+namespace DeepCast.Engine.Tests.Raylib;
+
+[Collection(nameof(WindowCollection))]
+public sealed class RaylibBackendTests
+{
+    private static readonly Color Blue = new(0, 0, 1);
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color White = Color.White;
+    private static readonly Color Yellow = new(1, 1, 0);
+
+    private sealed class TestPicture(Texture green) : IRenderPass
+    {
+        public int Order => 10;
+
+        public void Render(DrawList list)
+        {
+            list.ClearColor = Blue;
+            list.AddRect(null, new Rect(10, 10, 40, 40), Vector2.Zero, Vector2.One, Red, "red");
+            list.AddRect(green, new Rect(100, 10, 40, 40), Vector2.Zero, Vector2.One, White, "green");
+            // A tint multiplies the texture: white texels become the tint.
+            list.AddRect(green, new Rect(300, 10, 40, 40), Vector2.Zero, Vector2.One, new Color(1, 0, 1), "tinted");
+            list.PushClip(new Rect(200, 200, 50, 50));
+            list.AddRect(null, new Rect(150, 150, 200, 200), Vector2.Zero, Vector2.One, White, "clipped");
+            list.PopClip();
+            list.AddRect(null, new Rect(10, 700, 30, 30), Vector2.Zero, Vector2.One, Yellow, "after clip");
+            // Mirrored by its corners (as a negative scale would): still painted.
+            list.AddQuad(null, new(440, 500), new(400, 500), new(400, 540), new(440, 540), Vector2.Zero, Vector2.One, Red, "mirrored");
+        }
+    }
+
+    [Fact]
+    public void Present_paints_quads_textures_and_clips_into_the_letterboxed_viewport()
+    {
+        using var window = WindowWorld.Open(500, 800);
+        var uploads = 0;
+        var green = new Texture("green-and-white", 2, 1, () =>
+        {
+            uploads++;
+            return [0, 255, 0, 255, 255, 255, 255, 255];
+        });
+        window.World.AddRenderPass(new TestPicture(green));
+        for (var i = 0; i < 3; i++)
+        {
+            window.Host.Frame();
+        }
+        Assert.Equal(new PixelRect(24, 0, 451, 800), window.Backend.Viewport);
+        Assert.Equal((451, 800), (window.World.Screen.Width, window.World.Screen.Height));
+
+        var path = Path.Combine(Directory.CreateTempSubdirectory("deepcast-shot-").FullName, "nested", "frame.png");
+        Assert.True(window.Backend.SaveScreenshot(path));
+        using var shot = SKBitmap.Decode(path);
+        Assert.Equal((451, 800), (shot.Width, shot.Height));
+        AssertPixel(shot, 30, 30, Red);
+        AssertPixel(shot, 5, 5, Blue);
+        // Bilinear filtering blends the two texels in the middle; the left edge is pure green.
+        AssertPixel(shot, 101, 30, new Color(0, 1, 0));
+        var middle = shot.GetPixel(120, 30);
+        Assert.InRange(middle.Red, 60, 200);
+        AssertPixel(shot, 338, 30, new Color(1, 0, 1));
+        AssertPixel(shot, 225, 225, White);
+        AssertPixel(shot, 180, 180, Blue);
+        AssertPixel(shot, 300, 300, Blue);
+        AssertPixel(shot, 25, 715, Yellow);
+        AssertPixel(shot, 420, 520, Red);
+        Assert.Equal(1, uploads);
+        Assert.Equal(0, window.World.FaultCount);
+    }
+
+    [Fact]
+    public void Mouse_keys_and_typed_text_reach_the_raw_input_in_viewport_pixels()
+    {
+        using var window = WindowWorld.Open(500, 800);
+        if (!CanRun("xdotool"))
+        {
+            Assert.Skip("xdotool is not installed.");
+        }
+        var raw = new RawInput();
+        window.Host.InputPolled += polled =>
+        {
+            raw.Pointer = polled.Pointer;
+            raw.PrimaryButton = polled.PrimaryButton;
+            raw.SetHeld(Key.Escape, polled.IsHeld(Key.Escape));
+            raw.SetHeld(Key.Paste, polled.IsHeld(Key.Paste));
+            raw.Typed.Append(polled.Typed);
+        };
+        Assert.True(window.FrameUntil(() => WindowId() is not null), "The window did not appear.");
+        var id = WindowId()!;
+        Xdotool($"windowfocus --sync {id}");
+
+        Xdotool($"mousemove --window {id} 124 300");
+        Assert.True(window.FrameUntil(() => raw.Pointer == new Vector2(100, 300)), $"Pointer at {raw.Pointer}.");
+        Xdotool($"mousemove --window {id} 10 300");
+        Assert.True(window.FrameUntil(() => raw.Pointer is null), "A pointer over the bar is outside the viewport.");
+        Xdotool($"mousemove --window {id} 224 400 mousedown 1");
+        Assert.True(window.FrameUntil(() => raw.PrimaryButton && window.World.Input.TouchCount == 1));
+        Assert.Equal(new Vector2(200, 800 - 400), window.World.Input.GetTouch(0).Position);
+        Xdotool("mouseup 1");
+        Assert.True(window.FrameUntil(() => !raw.PrimaryButton));
+
+        Xdotool("keydown Escape");
+        Assert.True(window.FrameUntil(() => raw.IsHeld(Key.Escape)), "Escape reaches the game instead of closing the window.");
+        Xdotool("keyup Escape");
+        Assert.True(window.FrameUntil(() => !raw.IsHeld(Key.Escape)));
+        Assert.True(window.Host.IsRunning);
+
+        Xdotool("keydown ctrl+v");
+        Assert.True(window.FrameUntil(() => raw.IsHeld(Key.Paste)));
+        Xdotool("keyup ctrl+v");
+
+        Xdotool("type --delay 20 Hello!");
+        Assert.True(window.FrameUntil(() => raw.Typed.ToString() == "Hello!"), $"Typed '{raw.Typed}'.");
+    }
+
+    [Fact]
+    public void Clipboard_goes_through_the_desktop()
+    {
+        using var window = WindowWorld.Open();
+        window.Backend.Clipboard = "before the window";
+        window.Host.Frame();
+        Assert.Equal("before the window", window.Backend.Clipboard);
+        window.World.App.Clipboard = "DEEP1234";
+        Assert.Equal("DEEP1234", window.Backend.Clipboard);
+    }
+
+    private static void AssertPixel(SKBitmap shot, int x, int y, Color expected)
+    {
+        var p = shot.GetPixel(x, y);
+        var want = (R: (int)(expected.R * 255), G: (int)(expected.G * 255), B: (int)(expected.B * 255));
+        Assert.True(
+            Math.Abs(p.Red - want.R) <= 8 && Math.Abs(p.Green - want.G) <= 8 && Math.Abs(p.Blue - want.B) <= 8,
+            $"Pixel ({x}, {y}) is {p}, expected {want}.");
+    }
+
+    private static string? WindowId()
+    {
+        var (code, output) = Run("xdotool", "search --name ^DeepCast$");
+        return code == 0 ? output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() : null;
+    }
+
+    private static void Xdotool(string arguments)
+    {
+        var (code, output) = Run("xdotool", arguments);
+        Assert.True(code == 0, $"xdotool {arguments}: {output}");
+    }
+
+    private static bool CanRun(string tool) => Run("sh", $"-c \"command -v {tool}\"").Code == 0;
+
+    private static (int Code, string Output) Run(string file, string arguments)
+    {
+        using var process = Process.Start(new ProcessStartInfo(file, arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, output);
+    }
+}
