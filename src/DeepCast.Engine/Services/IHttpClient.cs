@@ -24,7 +24,7 @@ public sealed class HttpRequest(string url) : IWaitCondition
 
     public bool IsError => Error is not null;
 
-    /// <summary>The response body as text (empty on failure).</summary>
+    /// <summary>The response body as text: empty when no answer came; an HTTP error status keeps the body the server sent.</summary>
     public string Text { get; private set; } = string.Empty;
 
     /// <summary>Completes the request; called on the main thread by the client.</summary>
