@@ -1,19 +1,42 @@
+using System.Globalization;
+using System.Reflection;
+using DeepCast.Engine.Logging;
+
 namespace DeepCast.Engine.Services;
 
 /// <summary>
-/// Application facts with settable values: the host fills them from the build and the desktop; tests set
-/// what they need (language, network). URLs go to <see cref="UrlOpener"/> and are remembered.
+/// Application facts with settable values: the host fills them from the build and the desktop
+/// (<see cref="ForDesktop"/>); tests set what they need (language, network). URLs go to
+/// <see cref="UrlOpener"/> and are remembered.
 /// </summary>
 public sealed class ApplicationFacts : IApplicationFacts
 {
     private readonly List<string> _openedUrls = [];
     private readonly Func<string> _getClipboard;
     private readonly Action<string> _setClipboard;
+    private Func<NetworkReachability> _reachability = static () => NetworkReachability.ViaLocalAreaNetwork;
 
     public ApplicationFacts(Func<string> getClipboard, Action<string> setClipboard)
     {
         _getClipboard = getClipboard;
         _setClipboard = setClipboard;
+    }
+
+    /// <summary>
+    /// The facts of this desktop: the language of the current UI culture, the entry assembly's version,
+    /// addresses opened by <see cref="DesktopUrlOpener"/> (refusals logged to <paramref name="log"/>) and
+    /// reachability read from the network interfaces each time it is asked.
+    /// </summary>
+    public static ApplicationFacts ForDesktop(IEngineLog log, Func<string> getClipboard, Action<string> setClipboard)
+    {
+        var opener = new DesktopUrlOpener(log);
+        return new ApplicationFacts(getClipboard, setClipboard)
+        {
+            SystemLanguage = SystemLanguageNames.FromCulture(CultureInfo.CurrentUICulture),
+            Version = VersionOf(Assembly.GetEntryAssembly()),
+            UrlOpener = opener.Open,
+            _reachability = NetworkProbe.Current,
+        };
     }
 
     public bool QuitRequested { get; private set; }
@@ -28,7 +51,12 @@ public sealed class ApplicationFacts : IApplicationFacts
 
     public string Platform { get; set; } = "LinuxPlayer";
 
-    public NetworkReachability NetworkReachability { get; set; } = NetworkReachability.ViaLocalAreaNetwork;
+    /// <summary>Asked of the desktop each time on <see cref="ForDesktop"/> facts; setting it pins a value.</summary>
+    public NetworkReachability NetworkReachability
+    {
+        get => _reachability();
+        set => _reachability = () => value;
+    }
 
     /// <summary>Starts the desktop's handler for a URL; false when it could not. Null: nothing is started.</summary>
     public Func<string, bool>? UrlOpener { get; set; }
@@ -48,5 +76,17 @@ public sealed class ApplicationFacts : IApplicationFacts
     {
         _openedUrls.Add(url);
         return UrlOpener?.Invoke(url) ?? false;
+    }
+
+    /// <summary>The version text of a build: its informational version without build metadata ("1.2.0"), else its assembly version.</summary>
+    internal static string VersionOf(Assembly? assembly)
+    {
+        var informational = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (!string.IsNullOrEmpty(informational))
+        {
+            var plus = informational.IndexOf('+');
+            return plus < 0 ? informational : informational[..plus];
+        }
+        return assembly?.GetName().Version?.ToString(3) ?? "1.0.0";
     }
 }
