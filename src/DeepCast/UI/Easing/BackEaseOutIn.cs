@@ -1,0 +1,9 @@
+namespace DeepCast.UI.Easing;
+
+public sealed class BackEaseOutIn : BackEasing
+{
+    protected internal override double Value(double t, double b, double c, double d)
+        => t < d / 2
+            ? Out(t * 2, b, c / 2, d, s)
+            : In(t * 2 - d, b + c / 2, c / 2, d, s);
+}

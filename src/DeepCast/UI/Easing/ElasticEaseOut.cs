@@ -1,0 +1,6 @@
+namespace DeepCast.UI.Easing;
+
+public sealed class ElasticEaseOut : ElasticEasing
+{
+    protected internal override double Value(double t, double b, double c, double d) => Out(t, b, c, d);
+}
