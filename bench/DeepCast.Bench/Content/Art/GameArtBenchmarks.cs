@@ -1,0 +1,41 @@
+using BenchmarkDotNet.Attributes;
+using DeepCast.Content.Art;
+using DeepCast.Engine.Rendering;
+using DeepCast.Engine.Resources;
+
+namespace DeepCast.Bench.Content.Art;
+
+/// <summary>What the art costs: registering every picture (no drawing) and rasterising single pictures.</summary>
+[MemoryDiagnoser]
+public class GameArtBenchmarks
+{
+    private ArtPiece _smallFish = null!;
+    private ArtPiece _deepGoldFish = null!;
+    private ArtPiece _boat = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _smallFish = GameArt.Sprites.Single(p => p.Name == "fish_1");
+        _deepGoldFish = GameArt.Sprites.Single(p => p.Name == "fish_30_gold");
+        _boat = GameArt.Sprites.Single(p => p.Name == "boat");
+        _smallFish.Rasterize();
+    }
+
+    [Benchmark]
+    public int RegisterEverything()
+    {
+        var atlas = new SpriteAtlas();
+        GameArt.Register(atlas, new ResourceRegistry());
+        return atlas.Count;
+    }
+
+    [Benchmark]
+    public byte[] RasterizeSmallFish() => _smallFish.Rasterize();
+
+    [Benchmark]
+    public byte[] RasterizeDeepGoldFish() => _deepGoldFish.Rasterize();
+
+    [Benchmark]
+    public byte[] RasterizeBoat() => _boat.Rasterize();
+}

@@ -1,0 +1,8 @@
+namespace DeepCast.Content.Art.Fish;
+
+/// <summary>Natural colours, or the rare golden variant.</summary>
+public enum FishFinish
+{
+    Natural,
+    Gold,
+}

@@ -1,0 +1,142 @@
+using DeepCast.Content.Art;
+using DeepCast.Engine.Core;
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Rendering;
+using Xunit;
+
+namespace DeepCast.Tests.Content.Art;
+
+public sealed class GameArtTests
+{
+    private static IEnumerable<string> FishNames()
+    {
+        for (var i = 1; i <= 30; i++)
+        {
+            yield return $"fish_{i}";
+            yield return $"fish_{i}_gold";
+        }
+        yield return "Fish_Cash";
+        yield return "Fish_Chest";
+    }
+
+    private static readonly string[] SceneNames =
+    [
+        "fish_halo", "hook_world_1", "hook_world_2", "hook_world_3", "hook_world_4", "hook", "hook1", "hook2", "hook3",
+        "boat", "angler_body", "angler_arm", "angler_rod", "angler_line_tip",
+        "coral_1", "coral_2", "coral_3", "coral_4", "coral_5", "coral_6",
+        "bubble", "popup_fish", "wave_front", "wave_back", "sky", "sun", "cloud_1", "cloud_2", "cloud_3", "sea_rays",
+    ];
+
+    private static World RegisteredWorld(Func<ArtPiece, byte[]>? rasterize = null)
+    {
+        var world = HeadlessHost.Create().World;
+        GameArt.Register(world.Sprites, world.Resources, rasterize);
+        return world;
+    }
+
+    [Fact]
+    public void Every_expected_sprite_is_registered_with_a_positive_size()
+    {
+        var atlas = RegisteredWorld().Sprites;
+        var expected = FishNames().Concat(SceneNames).ToList();
+        Assert.Equal(62, FishNames().Distinct().Count());
+
+        var missing = expected.Where(n => atlas.Get(n) is null).ToList();
+        Assert.True(missing.Count == 0, "Missing sprites: " + string.Join(", ", missing));
+        foreach (var name in expected)
+        {
+            var sprite = atlas.Get(name)!;
+            Assert.True(sprite.Width > 0 && sprite.Height > 0, $"{name} has no size");
+            Assert.Equal(name, sprite.Name);
+        }
+    }
+
+    [Fact]
+    public void Registration_draws_nothing_until_a_texture_is_asked_for_its_pixels()
+    {
+        var drawn = new List<string>();
+        var host = HeadlessHost.Create();
+        GameArt.Register(host.World.Sprites, host.World.Resources, piece =>
+        {
+            drawn.Add(piece.Name);
+            return piece.Rasterize();
+        });
+        using (host.World.BuildScope())
+        {
+            var camera = new GameObject(host.World, "Camera").AddComponent<Camera>();
+            camera.OrthographicSize = 568;
+            var fish = new GameObject(host.World, "Fish").AddComponent<SpriteRenderer>();
+            fish.Sprite = host.World.Sprites.Get("fish_7");
+        }
+        host.Step(3);
+        Assert.Contains(host.World.DrawList.Commands.ToArray(), c => Equals(c.Tag, "fish_7"));
+        Assert.Empty(drawn);
+
+        var pixels = host.World.Sprites.Get("fish_7")!.Texture.LoadPixels();
+        Assert.Equal(["fish_7"], drawn);
+        var sprite = host.World.Sprites.Get("fish_7")!;
+        Assert.Equal((int)sprite.Width * (int)sprite.Height * 4, pixels.Length);
+    }
+
+    [Theory]
+    [InlineData("fish_1")]
+    [InlineData("fish_30_gold")]
+    [InlineData("Fish_Chest")]
+    [InlineData("boat")]
+    [InlineData("coral_4")]
+    public void Rasterised_sprites_have_visible_pixels_inside_their_frame(string name)
+    {
+        var piece = GameArt.Sprites.Single(p => p.Name == name);
+        var rgba = piece.Rasterize();
+        var opaque = 0;
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] > 200)
+            {
+                opaque++;
+            }
+        }
+        var share = opaque / (double)(piece.Width * piece.Height);
+        Assert.InRange(share, 0.1, 0.95);
+    }
+
+    [Fact]
+    public void Gold_fish_are_repainted_in_gold_not_just_renamed()
+    {
+        for (var i = 1; i <= 30; i++)
+        {
+            var natural = GameArt.Sprites.Single(p => p.Name == $"fish_{i}");
+            var gold = GameArt.Sprites.Single(p => p.Name == $"fish_{i}_gold");
+            Assert.Equal((natural.Width, natural.Height), (gold.Width, gold.Height));
+            var (r, g, b) = AverageColour(gold.Rasterize());
+            // Gold reads warm: plenty of red and green, little blue.
+            Assert.True(r > 170 && g > 110 && b < r * 0.6, $"fish_{i}_gold averages ({r:F0}, {g:F0}, {b:F0})");
+        }
+    }
+
+    [Fact]
+    public void Sprite_names_are_unique_and_slice_borders_fit_inside_their_pictures()
+    {
+        var names = GameArt.Sprites.Select(p => p.Name).ToList();
+        Assert.Equal(names.Count, names.Distinct().Count());
+        foreach (var piece in GameArt.Sprites.Where(p => !p.Border.IsZero))
+        {
+            Assert.True(piece.Border.Left + piece.Border.Right < piece.Width && piece.Border.Top + piece.Border.Bottom < piece.Height,
+                $"{piece.Name}: border {piece.Border} does not fit {piece.Width}×{piece.Height}");
+        }
+    }
+
+    private static (double R, double G, double B) AverageColour(byte[] rgba)
+    {
+        double r = 0, g = 0, b = 0, weight = 0;
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3] / 255.0;
+            r += rgba[i] * a;
+            g += rgba[i + 1] * a;
+            b += rgba[i + 2] * a;
+            weight += a;
+        }
+        return (r / weight, g / weight, b / weight);
+    }
+}
