@@ -6,7 +6,8 @@ namespace DeepCast.Engine.Raylib;
 
 /// <summary>
 /// Uploads each engine texture the first time it is drawn and keeps the GPU copy in its
-/// <see cref="Texture.BackendHandle"/>. Quads without a texture use a 1×1 white one.
+/// <see cref="Texture.BackendHandle"/>; a texture whose revision moved on (a glyph atlas that gained
+/// glyphs) is loaded and uploaded again. Quads without a texture use a 1×1 white one.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -30,7 +31,7 @@ internal sealed class TextureCache : IDisposable
         }
         if (texture.BackendHandle is GpuTexture gpu)
         {
-            return gpu.Id;
+            return gpu.Revision == texture.Revision ? gpu.Id : Refresh(texture, gpu);
         }
         if (texture.BackendHandle == Unusable)
         {
@@ -41,23 +42,45 @@ internal sealed class TextureCache : IDisposable
 
     private uint Upload(Texture texture)
     {
-        byte[] pixels;
+        var revision = texture.Revision;
+        if (!TryLoad(texture, out var pixels, out var why))
+        {
+            return GiveUp(texture, why);
+        }
+        var gpu = RaylibApi.UploadTexture(pixels, texture.Width, texture.Height);
+        gpu.Revision = revision;
+        texture.BackendHandle = gpu;
+        _uploaded.Add(texture);
+        return gpu.Id;
+    }
+
+    private uint Refresh(Texture texture, GpuTexture gpu)
+    {
+        var revision = texture.Revision;
+        if (!TryLoad(texture, out var pixels, out var why))
+        {
+            RaylibApi.UnloadTexture(gpu);
+            return GiveUp(texture, why);
+        }
+        RaylibApi.UpdateTexture(gpu, pixels);
+        gpu.Revision = revision;
+        return gpu.Id;
+    }
+
+    private static bool TryLoad(Texture texture, out byte[] pixels, out string why)
+    {
         try
         {
             pixels = texture.LoadPixels();
         }
         catch (Exception ex)
         {
-            return GiveUp(texture, $"its pixels could not be made: {ex.Message}");
+            pixels = [];
+            why = $"its pixels could not be made: {ex.Message}";
+            return false;
         }
-        if (pixels.Length != texture.Width * texture.Height * 4)
-        {
-            return GiveUp(texture, $"it has {pixels.Length} bytes instead of {texture.Width * texture.Height * 4}");
-        }
-        var gpu = RaylibApi.UploadTexture(pixels, texture.Width, texture.Height);
-        texture.BackendHandle = gpu;
-        _uploaded.Add(texture);
-        return gpu.Id;
+        why = $"it has {pixels.Length} bytes instead of {texture.Width * texture.Height * 4}";
+        return pixels.Length == texture.Width * texture.Height * 4;
     }
 
     private uint GiveUp(Texture texture, string why)

@@ -8,4 +8,7 @@ internal sealed class GpuTexture(Texture2D texture)
     public Texture2D Texture { get; } = texture;
 
     public uint Id => Texture.Id;
+
+    /// <summary>The engine texture's revision whose pixels the GPU holds.</summary>
+    public int Revision { get; set; }
 }

@@ -165,6 +165,15 @@ internal static unsafe class RaylibApi
         return new GpuTexture(texture);
     }
 
+    /// <summary>Replaces every pixel of an uploaded texture (same size, RGBA, rows from the top).</summary>
+    public static void UpdateTexture(GpuTexture texture, byte[] rgba)
+    {
+        fixed (byte* pixels = rgba)
+        {
+            Rl.UpdateTexture(texture.Texture, pixels);
+        }
+    }
+
     public static void UnloadTexture(GpuTexture texture) => Rl.UnloadTexture(texture.Texture);
 
     /// <summary>Writes a window-pixel rectangle of the frame buffer to an image file (format by extension).</summary>
