@@ -4,6 +4,7 @@ using DeepCast.Engine.Input;
 using DeepCast.Engine.Logging;
 using DeepCast.Engine.Randomness;
 using DeepCast.Engine.Services;
+using DeepCast.Engine.Text;
 using Microsoft.Extensions.Time.Testing;
 
 namespace DeepCast.Engine.Hosting;
@@ -30,6 +31,9 @@ public sealed class HeadlessOptions
 
     /// <summary>Builds the HTTP client from the main-thread queue; offline when null.</summary>
     public Func<MainThreadQueue, IHttpClient>? Http { get; init; }
+
+    /// <summary>The font chain of labels and text meshes; empty when null (text then takes no room and draws nothing).</summary>
+    public FontLibrary? Fonts { get; init; }
 
     public int Width { get; init; } = 450;
 
@@ -91,6 +95,7 @@ public sealed class HeadlessHost
             Audio = backend.Audio,
             DataDirectory = dataDirectory,
             MainThread = mainThread,
+            Fonts = options.Fonts ?? new FontLibrary(),
         };
         var world = new World(services);
         world.Screen.Resize(options.Width, options.Height);

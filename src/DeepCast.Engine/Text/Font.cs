@@ -103,6 +103,9 @@ public sealed class Font : IDisposable
         }
     }
 
+    /// <summary>Glyph pictures rasterised so far, over all sizes (none in a headless run).</summary>
+    internal int DrawnGlyphCount => _atlases.Values.Sum(a => a.DrawnGlyphs);
+
     /// <summary>Every atlas texture made so far.</summary>
     public IEnumerable<Texture> AtlasTextures => _atlases.Values.SelectMany(a => a.Pages);
 

@@ -24,6 +24,8 @@ internal sealed class GlyphAtlas(Font owner, SKFont font, int pixelsPerEm) : IDi
 
     public IEnumerable<Texture> Pages => _pages.Select(p => p.Texture);
 
+    public int DrawnGlyphs => _pages.Sum(p => p.DrawnGlyphs);
+
     public AtlasGlyph Get(ushort glyphId)
     {
         if (_glyphs.TryGetValue(glyphId, out var placed))

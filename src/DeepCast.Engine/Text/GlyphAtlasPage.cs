@@ -28,6 +28,9 @@ internal sealed class GlyphAtlasPage : IDisposable
 
     public Texture Texture { get; }
 
+    /// <summary>Glyphs whose pixels have been drawn (none until a backend loads the page).</summary>
+    public int DrawnGlyphs { get; private set; }
+
     public bool TryReserve(int width, int height, out (int X, int Y, int Width, int Height) cell)
     {
         if (_shelfX + width + Gap > _size)
@@ -70,6 +73,7 @@ internal sealed class GlyphAtlasPage : IDisposable
         foreach (var glyph in _pending)
         {
             Draw(glyph, _pixels);
+            DrawnGlyphs++;
         }
         _pending.Clear();
         return _pixels;

@@ -179,7 +179,7 @@ internal static class TextLayoutBuilder
                 }
             }
             x += item.Advance;
-            if (item.Kind == TextItemKind.Space || item.BreakAfter)
+            if ((item.Kind == TextItemKind.Space && !IsNoBreakSpace(item.CodePoint)) || item.BreakAfter)
             {
                 lastBreak = i;
             }
@@ -190,6 +190,8 @@ internal static class TextLayoutBuilder
         }
         layout.LineCount = lines;
     }
+
+    private static bool IsNoBreakSpace(int c) => c is 0x00A0 or 0x2007 or 0x202F;
 
     private static void AddLine(TextLayout layout, ref int lines, int start, int end, int next)
     {

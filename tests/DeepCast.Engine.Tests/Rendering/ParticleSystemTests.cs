@@ -140,6 +140,27 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void Colour_and_size_change_over_each_particles_life()
+    {
+        var (h, bubbles) = Scene(s =>
+        {
+            s.EmissionRate = 0f;
+            s.StartSpeed = FloatRange.Constant(0f);
+            s.StartSize = FloatRange.Constant(20f);
+            s.StartLifetime = FloatRange.Constant(2f);
+            s.StartColor = new Color(1f, 1f, 1f, 1f);
+            s.EndColor = new Color(0f, 0.5f, 1f, 0f);
+            s.EndSizeFactor = 2f;
+        });
+        bubbles.Emit(1);
+        h.Advance(1.0);
+        var half = h.World.DrawList[0];
+        Assert.Equal(0.5f, half.Color.A, 1);
+        Assert.Equal(0.5f, half.Color.R, 1);
+        Assert.Equal(30f, half.P1.X - half.P0.X, 0);
+    }
+
+    [Fact]
     public void Local_particles_follow_the_emitter_and_world_particles_stay_behind()
     {
         foreach (var space in new[] { SimulationSpace.Local, SimulationSpace.World })

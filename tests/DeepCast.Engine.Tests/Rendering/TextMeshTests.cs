@@ -11,11 +11,7 @@ public sealed class TextMeshTests
 {
     private static (HeadlessHost Host, TextMesh Mesh) Scene(string text, TextAnchor anchor = TextAnchor.MiddleCenter)
     {
-        var h = HeadlessHost.Create(new HeadlessOptions { Width = 400, Height = 800 });
-        foreach (var font in TestFonts.Library().Fonts)
-        {
-            h.World.Fonts.Add(font);
-        }
+        var h = HeadlessHost.Create(new HeadlessOptions { Width = 400, Height = 800, Fonts = TestFonts.Library() });
         var camera = new GameObject(h.World, "camera").AddComponent<Camera>();
         camera.OrthographicSize = 400f; // one pixel per world unit
         var go = new GameObject(h.World, "price");
@@ -106,6 +102,8 @@ public sealed class TextMeshTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         Assert.Equal(15, h.World.DrawList.Count);
+        // Headless, glyphs get their atlas places but are never rasterised.
+        Assert.All(h.World.Fonts.Fonts, f => Assert.True(f.AtlasPageCount > 0 && f.DrawnGlyphCount == 0));
     }
 
     [Fact]

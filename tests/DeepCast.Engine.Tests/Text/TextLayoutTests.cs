@@ -28,6 +28,19 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void A_no_break_space_keeps_its_neighbours_on_one_line()
+    {
+        var max = Width("pay 100") + 0.5f;
+        var line = _fonts.Primary!.LineHeight * 20f;
+        int OnSecondLine(TextLayout layout) => layout.Quads.ToArray().Count(q => q.Rect.Y > line * 0.8f);
+
+        var plain = _fonts.Layout("pay 100 $", Settings(max));
+        Assert.Equal((2, 1), (plain.LineCount, OnSecondLine(plain)));
+        var kept = _fonts.Layout("pay 100\u00A0$", Settings(max));
+        Assert.Equal((2, 4), (kept.LineCount, OnSecondLine(kept)));
+    }
+
+    [Fact]
     public void A_word_longer_than_the_line_breaks_between_characters_and_wrapping_off_keeps_one_line()
     {
         var max = Width("abcd") + 0.5f;
