@@ -1,0 +1,89 @@
+using System.Numerics;
+using DeepCast.Engine.Automation.Steps;
+using DeepCast.Engine.Input;
+using DeepCast.Engine.Services;
+
+namespace DeepCast.Engine.Automation;
+
+/// <summary>The commands every script has; the game adds its own through <see cref="ScriptCommands.Register"/>.</summary>
+internal static class BuiltInCommands
+{
+    private const double DefaultWaitTimeout = 10;
+    private const double DefaultDragSeconds = 0.3;
+
+    public static ScriptCommands Create(TapTargets targets)
+    {
+        var commands = new ScriptCommands();
+        commands.Register("wait", a =>
+        {
+            a.Expect(1, 1, "wait SECONDS");
+            return new WaitStep(NotNegative(a.Number(0)));
+        });
+        commands.Register("waitfor object", a =>
+        {
+            a.Expect(1, 2, "waitfor object PATH [SECONDS]");
+            return new WaitForObjectStep(a.Word(0), NotNegative(a.OptionalNumber(1, DefaultWaitTimeout)));
+        });
+        commands.Register("tap", a => Tap(a, targets));
+        commands.Register("drag", a =>
+        {
+            a.Expect(1, 2, "drag DX [SECONDS]");
+            var seconds = a.OptionalNumber(1, DefaultDragSeconds);
+            return seconds > 0 ? new DragStep(a.Number(0), seconds) : throw new ScriptException("a drag needs a positive duration");
+        });
+        commands.Register("key", a =>
+        {
+            a.Expect(1, 1, "key NAME");
+            return Enum.TryParse<Key>(a.Word(0), ignoreCase: true, out var key) && Enum.IsDefined(key)
+                ? new KeyStep(key)
+                : throw new ScriptException($"unknown key '{a.Word(0)}' (known: {string.Join(", ", Enum.GetNames<Key>()).ToLowerInvariant()})");
+        });
+        commands.Register("type", a => a.Rest.Length > 0 ? new TypeStep(a.Rest) : throw new ScriptException("expected type TEXT"));
+        commands.Register("clock", a =>
+        {
+            a.Expect(1, 1, "clock +SECONDS");
+            var seconds = a.Number(0);
+            return seconds >= 0 ? new ClockStep(seconds) : throw new ScriptException("the clock only moves forward");
+        });
+        commands.Register("pause", a =>
+        {
+            a.Expect(0, 0, "pause");
+            return new PauseStep(true);
+        });
+        commands.Register("resume", a =>
+        {
+            a.Expect(0, 0, "resume");
+            return new PauseStep(false);
+        });
+        commands.Register("screenshot", a => a.Rest.Length > 0 ? new ScreenshotStep(a.Rest) : throw new ScriptException("expected screenshot FILE"));
+        commands.Register("dump", a => a.Rest.Length > 0 ? new DumpStep(a.Rest) : throw new ScriptException("expected dump FILE"));
+        commands.Register("quit", a =>
+        {
+            a.Expect(0, 0, "quit");
+            return new QuitStep();
+        });
+        return commands;
+    }
+
+    private static IScriptStep Tap(ScriptArguments a, TapTargets targets)
+    {
+        a.Expect(1, 2, "tap PATH or tap X Y");
+        if (a.Count == 2)
+        {
+            var point = new Vector2((float)a.Number(0), (float)a.Number(1));
+            if (point.X < 0 || point.X > ScreenInfo.VirtualWidth || point.Y < 0 || point.Y > ScreenInfo.VirtualHeight)
+            {
+                throw new ScriptException($"({point.X}, {point.Y}) lies outside the {ScreenInfo.VirtualWidth}×{ScreenInfo.VirtualHeight} screen");
+            }
+            return new TapStep(context => context.VirtualToViewport(point));
+        }
+        var target = a.Word(0);
+        var finder = targets.FinderFor(target) ?? throw new ScriptException($"nothing here can tap a target written as '{target}'");
+        return new TapStep(context => finder.TryLocate(context.World, target, out var area, out var problem)
+            ? area.Center
+            : throw new ScriptException(problem));
+    }
+
+    private static double NotNegative(double seconds)
+        => seconds >= 0 ? seconds : throw new ScriptException("a duration cannot be negative");
+}

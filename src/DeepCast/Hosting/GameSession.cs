@@ -1,0 +1,70 @@
+using DeepCast.Engine.Core;
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Logging;
+using DeepCast.Engine.Raylib;
+using DeepCast.Engine.Randomness;
+using DeepCast.Engine.Services;
+using Microsoft.Extensions.Time.Testing;
+
+namespace DeepCast.Hosting;
+
+/// <summary>A world with the backend and loop that run it: a desktop window, or headless.</summary>
+public sealed class GameSession : IDisposable
+{
+    private GameSession(World world, GameHost host, FakeTimeProvider? manualClock)
+    {
+        World = world;
+        Host = host;
+        ManualClock = manualClock;
+    }
+
+    public World World { get; }
+
+    public GameHost Host { get; }
+
+    /// <summary>The wall clock a script may move; null in the window, where the real clock runs.</summary>
+    public FakeTimeProvider? ManualClock { get; }
+
+    /// <summary>
+    /// No window: fixed frames as fast as possible, and a manual wall clock that starts
+    /// <c>--clock-offset</c> seconds from <paramref name="now"/> (in the local time zone) and advances with the frames.
+    /// </summary>
+    public static GameSession Headless(LaunchOptions options, int seed, string dataDirectory, IEngineLog log, IPreferenceStore preferences, DateTimeOffset now)
+    {
+        var viewport = PixelRect.Letterbox(options.WindowWidth, options.WindowHeight, ScreenInfo.VirtualWidth, ScreenInfo.VirtualHeight);
+        var headless = HeadlessHost.Create(new HeadlessOptions
+        {
+            Seed = seed,
+            StartTime = now.AddSeconds(options.ClockOffset),
+            TimeZone = TimeZoneInfo.Local,
+            DataDirectory = dataDirectory,
+            Preferences = preferences,
+            Log = log,
+            Width = viewport.Width,
+            Height = viewport.Height,
+        });
+        return new GameSession(headless.World, headless.Host, headless.Clock);
+    }
+
+    /// <summary>The desktop window on the system clock; it opens when the first frame runs.</summary>
+    public static GameSession Windowed(LaunchOptions options, int seed, string dataDirectory, IEngineLog log, IPreferenceStore preferences)
+    {
+        var backend = new RaylibBackend(new RaylibBackendOptions { Width = options.WindowWidth, Height = options.WindowHeight });
+        var mainThread = new MainThreadQueue();
+        var world = new World(new EngineServices
+        {
+            Clock = TimeProvider.System,
+            Rng = new Rng(seed),
+            Log = log,
+            Preferences = preferences,
+            App = new ApplicationFacts(() => backend.Clipboard, text => backend.Clipboard = text),
+            Http = new OfflineHttpClient(mainThread),
+            Audio = backend.Audio,
+            DataDirectory = dataDirectory,
+            MainThread = mainThread,
+        });
+        return new GameSession(world, new GameHost(backend, world), manualClock: null);
+    }
+
+    public void Dispose() => Host.Backend.Dispose();
+}

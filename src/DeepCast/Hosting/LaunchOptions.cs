@@ -1,0 +1,29 @@
+namespace DeepCast.Hosting;
+
+/// <summary>Everything the command line can set, with its defaults.</summary>
+public sealed record LaunchOptions
+{
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The data directory as given; null for the desktop's default.</summary>
+    public string? DataDirectory { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>The random seed; null for a fresh one.</summary>
+    public int? Seed { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    /// <summary>Game seconds after which the game quits; null to run until it is closed.</summary>
+    public double? RunFor { get; init; }
+
+    public int WindowWidth { get; init; } = 450;
+
+    public int WindowHeight { get; init; } = 800;
+
+    /// <summary>Headless runs: seconds between now and where the wall clock starts.</summary>
+    public double ClockOffset { get; init; }
+
+    public GameOptions Game { get; init; } = new();
+}

@@ -1,0 +1,69 @@
+using DeepCast.Hosting;
+using Xunit;
+
+namespace DeepCast.Tests.Hosting;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var options = CommandLine.Parse([
+            "--data-dir", "D", "--headless", "--seed", "-42", "--script", "s.txt", "--run-for", "5.5", "--window", "600x1000",
+            "--clock-offset", "-86400", "--ads", "video", "--cash-answer", "open", "--config-url", "https://config.test/cc.txt",
+        ]);
+
+        Assert.Equal(new LaunchOptions
+        {
+            DataDirectory = "D",
+            Headless = true,
+            Seed = -42,
+            ScriptPath = "s.txt",
+            RunFor = 5.5,
+            WindowWidth = 600,
+            WindowHeight = 1000,
+            ClockOffset = -86400,
+            Game = new GameOptions { Ads = AdFill.Video, CashAnswer = "open", ConfigUrl = new Uri("https://config.test/cc.txt") },
+        }, options);
+    }
+
+    [Fact]
+    public void Defaults_open_a_450_by_800_window_with_a_fresh_seed_and_full_ad_fill()
+    {
+        var options = CommandLine.Parse([]);
+
+        Assert.Equal(new LaunchOptions(), options);
+        Assert.Equal((450, 800, false, null), (options.WindowWidth, options.WindowHeight, options.Headless, options.Seed));
+        Assert.Equal(new GameOptions { Ads = AdFill.Fill, CashAnswer = null, ConfigUrl = null }, options.Game);
+        Assert.True(CommandLine.Parse(["--help"]).ShowHelp);
+        Assert.Null(CommandLine.Parse(["--cash-answer", "none"]).Game.CashAnswer);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen", "unknown option '--fullscreen'")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--seed 1.5", "--seed needs a whole number")]
+    [InlineData("--run-for 0", "--run-for needs a positive number")]
+    [InlineData("--run-for NaN", "--run-for needs a number")]
+    [InlineData("--window 450", "--window needs WIDTHxHEIGHT")]
+    [InlineData("--window 100x100", "at least 180x320")]
+    [InlineData("--ads sometimes", "--ads needs fill, none, video or interstitial")]
+    [InlineData("--config-url ftp://config.test/cc.txt", "--config-url needs an http or https address")]
+    [InlineData("--config-url cc.txt", "--config-url needs an http or https address")]
+    [InlineData("--clock-offset 60", "--clock-offset needs --headless")]
+    public void A_bad_command_line_says_what_is_wrong(string args, string message)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));
+
+        Assert.StartsWith(message, error.Message);
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        foreach (var option in new[] { "--data-dir", "--headless", "--seed", "--script", "--run-for", "--window", "--clock-offset", "--ads", "--cash-answer", "--config-url", "--help" })
+        {
+            Assert.Contains(option, CommandLine.HelpText);
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.Text.Json;
+using DeepCast.Engine.Raylib;
+using DeepCast.Hosting;
+using SkiaSharp;
+using Xunit;
+
+namespace DeepCast.Tests.Hosting;
+
+public sealed class GameProcessTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("deepcast-exe-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits()
+    {
+        var (code, output) = GameProcess.Run(["--data-dir", Path.Combine(_folder, "data")], withDisplay: false);
+
+        Assert.Equal(ExitCodes.NoDisplay, code);
+        Assert.Equal(GameLauncher.NoDisplayMessage, output.Trim());
+        Assert.Contains("--headless", output);
+        Assert.Contains("xvfb-run", output);
+    }
+
+    [Fact]
+    public void A_headless_run_for_five_seconds_quits_normally_and_leaves_its_files()
+    {
+        var data = Path.Combine(_folder, "data");
+
+        var (code, output) = GameProcess.Run(["--headless", "--run-for", "5", "--data-dir", data, "--seed", "77"]);
+
+        Assert.True(code == ExitCodes.Done, output);
+        Assert.True(File.Exists(Path.Combine(data, "prefs.db")));
+        var log = File.ReadAllText(Path.Combine(data, "game.log"));
+        Assert.Contains("seed 77", log);
+        Assert.Contains("Game loop ended after 300 frames", log);
+    }
+
+    [Fact]
+    public void A_script_line_that_cannot_be_carried_out_exits_3_naming_the_line()
+    {
+        var script = Path.Combine(_folder, "bad.txt");
+        File.WriteAllLines(script, ["# taps a button that is not there", "wait 0.2", "tap DemoScene/nothing", "quit"]);
+
+        var (code, output) = GameProcess.Run(["--headless", "--script", script, "--data-dir", Path.Combine(_folder, "data")]);
+
+        Assert.Equal(ExitCodes.ScriptFailed, code);
+        Assert.Contains($"{script}:3: no active object 'DemoScene/nothing'", output);
+    }
+
+    [Fact]
+    public void The_window_shows_the_demo_scene_and_a_scripted_tap_changes_it()
+    {
+        if (!DesktopDisplay.IsAvailable())
+        {
+            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
+        }
+        var before = Path.Combine(_folder, "shots", "before.png");
+        var after = Path.Combine(_folder, "shots", "after.png");
+        var dump = Path.Combine(_folder, "state.json");
+        var script = Path.Combine(_folder, "look.txt");
+        File.WriteAllLines(script, [
+            "wait 0.3", $"screenshot {before}", "tap DemoScene/button", "wait 0.1", $"screenshot {after}", $"dump {dump}", "quit",
+        ]);
+
+        var (code, output) = GameProcess.Run(["--script", script, "--data-dir", Path.Combine(_folder, "data")]);
+
+        Assert.True(code == ExitCodes.Done, output);
+        using var first = SKBitmap.Decode(before);
+        using var second = SKBitmap.Decode(after);
+        Assert.Equal((450, 799), (first.Width, first.Height));
+        Assert.True(DistinctColours(first) > 50, "The screenshot shows more than a few flat colours.");
+        var sky = first.GetPixel(225, 150);
+        var deepSea = first.GetPixel(30, 780);
+        Assert.True(sky.Blue > 200 && sky.Red < 200, $"Sky at the top: {sky}.");
+        Assert.True(deepSea.Blue > deepSea.Red && deepSea.Blue < 120, $"Deep sea at the bottom: {deepSea}.");
+        // The button's left part, beside its label: green before the tap, orange after.
+        var idle = first.GetPixel(140, 730);
+        var tapped = second.GetPixel(140, 730);
+        Assert.True(idle.Green > idle.Red, $"Idle button: {idle}.");
+        Assert.True(tapped.Red > tapped.Green, $"Tapped button: {tapped}.");
+        using var state = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(1, state.RootElement.GetProperty("demoButtonTaps").GetInt32());
+    }
+
+    private static int DistinctColours(SKBitmap bitmap)
+    {
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < bitmap.Height; y += 3)
+        {
+            for (var x = 0; x < bitmap.Width; x += 3)
+            {
+                colours.Add((uint)bitmap.GetPixel(x, y));
+            }
+        }
+        return colours.Count;
+    }
+}
