@@ -1,5 +1,6 @@
 using System.Numerics;
 using DeepCast.Content;
+using DeepCast.Content.Fonts;
 using DeepCast.Engine.Automation;
 using DeepCast.Engine.Hosting;
 using Xunit;
@@ -11,7 +12,7 @@ public sealed class DemoSceneTests
     [Fact]
     public void The_button_answers_a_tap_on_its_drawn_area_and_nothing_else()
     {
-        var headless = HeadlessHost.Create();
+        var headless = HeadlessHost.Create(new HeadlessOptions { Fonts = GameFonts.CreateLibrary() });
         DemoScene.Build(headless.World, new AutomationRegistry(headless.World));
         headless.Step();
         var button = headless.World.Find("DemoScene/button")!.GetComponent<DemoButton>()!;
@@ -31,7 +32,7 @@ public sealed class DemoSceneTests
     [Fact]
     public void The_scene_draws_sprites_a_line_and_text()
     {
-        var headless = HeadlessHost.Create();
+        var headless = HeadlessHost.Create(new HeadlessOptions { Fonts = GameFonts.CreateLibrary() });
         DemoScene.Build(headless.World, new AutomationRegistry(headless.World));
         headless.Step();
 

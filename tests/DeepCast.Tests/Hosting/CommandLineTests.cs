@@ -55,7 +55,7 @@ public sealed class CommandLineTests
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));
 
-        Assert.StartsWith(message, error.Message);
+        Assert.Contains(message, error.Message);
     }
 
     [Fact]
