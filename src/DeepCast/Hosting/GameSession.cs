@@ -40,6 +40,7 @@ public sealed class GameSession : IDisposable
             DataDirectory = dataDirectory,
             Preferences = preferences,
             Log = log,
+            Http = queue => new NetworkHttpClient(queue),
             Width = viewport.Width,
             Height = viewport.Height,
         });
@@ -57,8 +58,8 @@ public sealed class GameSession : IDisposable
             Rng = new Rng(seed),
             Log = log,
             Preferences = preferences,
-            App = new ApplicationFacts(() => backend.Clipboard, text => backend.Clipboard = text),
-            Http = new OfflineHttpClient(mainThread),
+            App = ApplicationFacts.ForDesktop(log, () => backend.Clipboard, text => backend.Clipboard = text),
+            Http = new NetworkHttpClient(mainThread),
             Audio = backend.Audio,
             DataDirectory = dataDirectory,
             MainThread = mainThread,
