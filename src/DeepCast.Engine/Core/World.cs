@@ -44,7 +44,9 @@ public sealed class World
         _reportQueuedFault = ex => ReportFault(null, "main-thread work", ex);
         Sequences = new SequenceRunner(this);
         Localization = new Localization(services.Preferences);
+        UI = new UIContext(this);
         AddRenderPass(new WorldRenderPass(this));
+        AddRenderPass(new UIRenderPass(UI));
     }
 
     public EngineServices Services => _services;
@@ -57,6 +59,9 @@ public sealed class World
 
     /// <summary>The UI's language tables and current language.</summary>
     public Localization Localization { get; }
+
+    /// <summary>The UI root, its event system and the UI sound volume.</summary>
+    public UIContext UI { get; }
 
     public SequenceRunner Sequences { get; }
 

@@ -17,8 +17,9 @@ public enum DrawKind : byte
 
 /// <summary>
 /// One thing to draw. Corners are viewport pixels (origin top left, y down) in the order top-left,
-/// top-right, bottom-right, bottom-left of the image; texture coordinates map them from
-/// <see cref="UvMin"/> (top left) to <see cref="UvMax"/> (bottom right).
+/// top-right, bottom-right, bottom-left of the image; <see cref="Uv0"/> to <see cref="Uv3"/> are the
+/// texture coordinates (0..1, origin top left) of those corners in the same order. A triangle is a
+/// quad whose last two corners coincide.
 /// </summary>
 public struct DrawCommand
 {
@@ -28,8 +29,10 @@ public struct DrawCommand
     public Vector2 P1;
     public Vector2 P2;
     public Vector2 P3;
-    public Vector2 UvMin;
-    public Vector2 UvMax;
+    public Vector2 Uv0;
+    public Vector2 Uv1;
+    public Vector2 Uv2;
+    public Vector2 Uv3;
     public Color Color;
     public Rect Clip;
 
@@ -63,8 +66,12 @@ public sealed class DrawList
         _clipDepth = 0;
     }
 
-    /// <summary>Adds a quad given by its four corners.</summary>
+    /// <summary>Adds a quad given by its four corners, the texture region from <paramref name="uvMin"/> (top left) to <paramref name="uvMax"/> (bottom right) stretched over it.</summary>
     public void AddQuad(Texture? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uvMin, Vector2 uvMax, Color color, object? tag)
+        => AddQuad(texture, p0, p1, p2, p3, uvMin, new Vector2(uvMax.X, uvMin.Y), uvMax, new Vector2(uvMin.X, uvMax.Y), color, tag);
+
+    /// <summary>Adds a quad with its own texture coordinate at each corner (for cut shapes such as radial fills).</summary>
+    public void AddQuad(Texture? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color, object? tag)
     {
         if (color.A <= 0f)
         {
@@ -77,8 +84,10 @@ public sealed class DrawList
         c.P1 = p1;
         c.P2 = p2;
         c.P3 = p3;
-        c.UvMin = uvMin;
-        c.UvMax = uvMax;
+        c.Uv0 = uv0;
+        c.Uv1 = uv1;
+        c.Uv2 = uv2;
+        c.Uv3 = uv3;
         c.Color = color;
         c.Tag = tag;
     }

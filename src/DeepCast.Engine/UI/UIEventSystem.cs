@@ -1,0 +1,295 @@
+using System.Numerics;
+using DeepCast.Engine.Core;
+using DeepCast.Engine.Input;
+
+namespace DeepCast.Engine.UI;
+
+/// <summary>
+/// Hands the touch to the UI each frame, before the other components update. The object whose collider
+/// is topmost under the touch when it goes down is pressed; it gets the press, the drag (once the touch
+/// moved <see cref="DragThresholdPixels"/>), the release, and a click when the touch comes up over it
+/// without having dragged. The pointer without a touch hovers; the wheel scrolls what is hovered; a
+/// press selects its object (the keyboard focus of text inputs). Components receive these through the
+/// <c>IUI…Handler</c> interfaces; a handler's fault is logged and delivery goes on.
+/// </summary>
+public sealed class UIEventSystem
+{
+    private readonly UIContext _ui;
+    private GameObject? _selected;
+    private Vector2 _dragTotal;
+    private Vector2 _pointer;
+    private GameObject? _lastClicked;
+    private double _lastClickTime = double.NegativeInfinity;
+    private bool _hoverStale = true;
+
+    internal UIEventSystem(UIContext ui) => _ui = ui;
+
+    /// <summary>How far, in viewport pixels, a touch must move before it counts as a drag.</summary>
+    public float DragThresholdPixels { get; set; } = 8f;
+
+    /// <summary>Longest gap, in game seconds, between two clicks that make a double click.</summary>
+    public float DoubleClickSeconds { get; set; } = 0.35f;
+
+    /// <summary>The object the current touch went down on, or null.</summary>
+    public GameObject? Pressed { get; private set; }
+
+    /// <summary>The object under the pointer when it last moved, or null.</summary>
+    public GameObject? Hovered { get; private set; }
+
+    /// <summary>Whether the current touch has become a drag.</summary>
+    public bool IsDragging { get; private set; }
+
+    /// <summary>Whether the last hit test found a collider (the game ignores such touches for play).</summary>
+    public bool IsPointerOverUI { get; private set; }
+
+    /// <summary>The object with the keyboard focus; setting it tells the old and the new one at once.</summary>
+    public GameObject? Selected
+    {
+        get => _selected is { IsDestroyed: false } ? _selected : null;
+        set
+        {
+            var old = Selected;
+            if (old == value)
+            {
+                return;
+            }
+            _selected = value;
+            Send(old, new SelectEvent(false));
+            Send(value, new SelectEvent(true));
+        }
+    }
+
+    /// <summary>The topmost object with a collider under a viewport pixel (origin top left), or null.</summary>
+    public GameObject? HitTest(Vector2 viewportPixel)
+    {
+        if (_ui.Root is not { } root || !_ui.BuildScene())
+        {
+            return null;
+        }
+        var hit = _ui.Scene.HitTest(viewportPixel, root.ViewportToWorld(viewportPixel));
+        IsPointerOverUI = hit is not null;
+        return hit?.GameObject;
+    }
+
+    internal void Process(UIRoot root)
+    {
+        var input = _ui.World.Input;
+        var height = _ui.World.Screen.Height;
+        if (input.TouchCount > 0)
+        {
+            var touch = input.GetTouch(0);
+            var pixel = new Vector2(touch.Position.X, height - touch.Position.Y);
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    Begin(pixel);
+                    break;
+                case TouchPhase.Moved:
+                case TouchPhase.Stationary:
+                    Move(root, pixel, touch.DeltaPosition);
+                    break;
+                case TouchPhase.Ended:
+                    End(pixel, canceled: false);
+                    break;
+                case TouchPhase.Canceled:
+                    End(pixel, canceled: true);
+                    break;
+            }
+        }
+        else if (input.PointerPosition is { } p)
+        {
+            var pixel = new Vector2(p.X, height - p.Y);
+            if (pixel != _pointer || _hoverStale || Hovered is { ActiveInHierarchy: false })
+            {
+                _pointer = pixel;
+                _hoverStale = false;
+                SetHovered(HitTest(pixel));
+            }
+        }
+        if (input.Wheel != 0f && Pressed is null)
+        {
+            Send(input.PointerPosition is not null ? Hovered : null, new ScrollEvent(input.Wheel));
+        }
+    }
+
+    private void Begin(Vector2 pixel)
+    {
+        _pointer = pixel;
+        var target = HitTest(pixel);
+        SetHovered(target);
+        Pressed = target;
+        IsDragging = false;
+        _dragTotal = Vector2.Zero;
+        Selected = target;
+        Send(target, new PressEvent(true));
+    }
+
+    private void Move(UIRoot root, Vector2 pixel, Vector2 delta)
+    {
+        _pointer = pixel;
+        if (Pressed is null || delta == Vector2.Zero)
+        {
+            return;
+        }
+        if (!IsDragging)
+        {
+            _dragTotal += delta;
+            if (_dragTotal.Length() < DragThresholdPixels)
+            {
+                return;
+            }
+            IsDragging = true;
+            Send(Pressed, default(DragStartEvent));
+            delta = _dragTotal;
+        }
+        Send(Pressed, new DragEvent(ToWorld(root, delta)));
+    }
+
+    private void End(Vector2 pixel, bool canceled)
+    {
+        _pointer = pixel;
+        var pressed = Pressed;
+        var dragged = IsDragging;
+        Pressed = null;
+        IsDragging = false;
+        _hoverStale = true;
+        if (pressed is null)
+        {
+            return;
+        }
+        if (dragged)
+        {
+            Send(pressed, default(DragEndEvent));
+        }
+        Send(pressed, new PressEvent(false));
+        if (canceled || dragged || HitTest(pixel) != pressed)
+        {
+            return;
+        }
+        Send(pressed, default(ClickEvent));
+        var now = _ui.World.Time.Time;
+        if (_lastClicked == pressed && now - _lastClickTime <= DoubleClickSeconds)
+        {
+            Send(pressed, default(DoubleClickEvent));
+            _lastClicked = null;
+            return;
+        }
+        _lastClicked = pressed;
+        _lastClickTime = now;
+    }
+
+    private void SetHovered(GameObject? target)
+    {
+        var old = Hovered;
+        if (old == target)
+        {
+            return;
+        }
+        Hovered = target;
+        Send(old, new HoverEvent(false));
+        Send(target, new HoverEvent(true));
+    }
+
+    /// <summary>A viewport-pixel movement (y up) as a world movement on the root's plane.</summary>
+    private static Vector2 ToWorld(UIRoot root, Vector2 pixelDelta)
+    {
+        var ppu = root.PixelsPerUnit;
+        var v = Vector3.TransformNormal(new Vector3(pixelDelta.X / ppu, pixelDelta.Y / ppu, 0f), root.Transform.LocalToWorldMatrix);
+        return new Vector2(v.X, v.Y);
+    }
+
+    private void Send<T>(GameObject? target, T e) where T : struct, IUIEvent
+    {
+        if (target is null || !target.ActiveInHierarchy)
+        {
+            return;
+        }
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            try
+            {
+                e.Deliver(c);
+            }
+            catch (Exception ex)
+            {
+                _ui.World.ReportFault(c, e.Name, ex);
+            }
+        }
+    }
+
+    private interface IUIEvent
+    {
+        string Name { get; }
+
+        void Deliver(Component c);
+    }
+
+    private readonly record struct PressEvent(bool Pressed) : IUIEvent
+    {
+        public string Name => "OnPress";
+
+        public void Deliver(Component c) => (c as IUIPressHandler)?.OnPress(Pressed);
+    }
+
+    private readonly record struct ClickEvent : IUIEvent
+    {
+        public string Name => "OnClick";
+
+        public void Deliver(Component c) => (c as IUIClickHandler)?.OnClick();
+    }
+
+    private readonly record struct DoubleClickEvent : IUIEvent
+    {
+        public string Name => "OnDoubleClick";
+
+        public void Deliver(Component c) => (c as IUIDoubleClickHandler)?.OnDoubleClick();
+    }
+
+    private readonly record struct HoverEvent(bool Over) : IUIEvent
+    {
+        public string Name => "OnHover";
+
+        public void Deliver(Component c) => (c as IUIHoverHandler)?.OnHover(Over);
+    }
+
+    private readonly record struct SelectEvent(bool Selected) : IUIEvent
+    {
+        public string Name => "OnSelect";
+
+        public void Deliver(Component c) => (c as IUISelectHandler)?.OnSelect(Selected);
+    }
+
+    private readonly record struct ScrollEvent(float Delta) : IUIEvent
+    {
+        public string Name => "OnScroll";
+
+        public void Deliver(Component c) => (c as IUIScrollHandler)?.OnScroll(Delta);
+    }
+
+    private readonly record struct DragStartEvent : IUIEvent
+    {
+        public string Name => "OnDragStart";
+
+        public void Deliver(Component c) => (c as IUIDragHandler)?.OnDragStart();
+    }
+
+    private readonly record struct DragEvent(Vector2 Delta) : IUIEvent
+    {
+        public string Name => "OnDrag";
+
+        public void Deliver(Component c) => (c as IUIDragHandler)?.OnDrag(Delta);
+    }
+
+    private readonly record struct DragEndEvent : IUIEvent
+    {
+        public string Name => "OnDragEnd";
+
+        public void Deliver(Component c) => (c as IUIDragHandler)?.OnDragEnd();
+    }
+}

@@ -1,0 +1,15 @@
+namespace DeepCast.Engine.UI;
+
+/// <summary>The point of a widget that its position refers to; the numbers are stored in layouts.</summary>
+public enum UIPivot
+{
+    TopLeft = 0,
+    Top = 1,
+    TopRight = 2,
+    Left = 3,
+    Center = 4,
+    Right = 5,
+    BottomLeft = 6,
+    Bottom = 7,
+    BottomRight = 8,
+}
