@@ -130,17 +130,17 @@ internal static unsafe class RaylibApi
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         // raylib's own winding: top left, bottom left, bottom right, top right.
-        Vertex(quad.P0 + offset, quad.UvMin.X, quad.UvMin.Y);
-        Vertex(quad.P3 + offset, quad.UvMin.X, quad.UvMax.Y);
-        Vertex(quad.P2 + offset, quad.UvMax.X, quad.UvMax.Y);
-        Vertex(quad.P1 + offset, quad.UvMax.X, quad.UvMin.Y);
+        Vertex(quad.P0 + offset, quad.Uv0);
+        Vertex(quad.P3 + offset, quad.Uv3);
+        Vertex(quad.P2 + offset, quad.Uv2);
+        Vertex(quad.P1 + offset, quad.Uv1);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(Vector2 position, float u, float v)
+    private static void Vertex(Vector2 position, Vector2 uv)
     {
-        Rlgl.TexCoord2f(u, v);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(position.X, position.Y);
     }
 
