@@ -1,0 +1,32 @@
+using DeepCast.App;
+using DeepCast.Content;
+using DeepCast.Engine.Audio;
+using DeepCast.Engine.Core;
+using DeepCast.Engine.Logging;
+using DeepCast.Engine.Randomness;
+using DeepCast.Engine.Services;
+
+namespace DeepCast.Bench;
+
+/// <summary>A world on the real wall clock with the game's statics bound and its scene built.</summary>
+internal static class BenchWorld
+{
+    public static (World World, AppMain Driver) Create(IPreferenceStore? preferences = null, string? dataDirectory = null)
+    {
+        var mainThread = new MainThreadQueue();
+        var world = new World(new EngineServices
+        {
+            Clock = TimeProvider.System,
+            Rng = new Rng(1),
+            Log = new MemoryLog(),
+            Preferences = preferences ?? new MemoryPreferenceStore(),
+            App = new ApplicationFacts(static () => string.Empty, static _ => { }),
+            Http = new OfflineHttpClient(mainThread),
+            Audio = new SimulatedAudioDevice(),
+            DataDirectory = dataDirectory ?? Path.GetTempPath(),
+            MainThread = mainThread,
+        });
+        var driver = GameScene.Build(world, BuildSettings.FromBuild());
+        return (world, driver);
+    }
+}

@@ -1,0 +1,29 @@
+using DeepCast.Engine.Core;
+using DeepCast.Store;
+
+namespace DeepCast.App;
+
+/// <summary>
+/// The one place where the game's static classes are given the engine's services for a run, and where
+/// everything they keep for a run starts afresh. Call it before the scene is built.
+/// </summary>
+public static class GameStatics
+{
+    public static void Bind(World world, BuildSettings settings)
+    {
+        settings.Validate();
+        Logs.Bind(world.Log);
+        TimeUtil.Bind(world.Clock);
+        Constance.Bind(world.Clock);
+        UserData.Bind(world.Clock);
+        EncryptCode.Bind(settings.StoreKeyText);
+        CodePlayerPrefs.Bind(world.Preferences);
+        CashUtil.Bind(world.Rng);
+        Redeem.Bind(settings, world.Rng);
+        ConfigFile.Bind(settings);
+        GameConfigWrap.Reset();
+        DataCache.Clear();
+        BackKeyManager.Reset();
+        AppMain.ResetStatics();
+    }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+using DeepCast.App;
+using DeepCast.Engine.Services;
+
+namespace DeepCast.Store;
+
+/// <summary>
+/// The typed, enciphered store over the engine's preference storage: names and values both go through
+/// <see cref="EncryptCode"/>, and every set is flushed at once. Numbers are kept as invariant decimal
+/// text, booleans as 1 or 0. An entry that cannot be deciphered reads as the caller's default.
+/// </summary>
+public static class CodePlayerPrefs
+{
+    private static IPreferenceStore? _storage;
+    private static readonly HashSet<string> _reportedEntries = new(StringComparer.Ordinal);
+
+    private static IPreferenceStore Storage => _storage ?? throw new InvalidOperationException("The preference storage is not bound.");
+
+    internal static void Bind(IPreferenceStore storage)
+    {
+        _storage = storage;
+        _reportedEntries.Clear();
+    }
+
+    public static void SetString(string key, string data)
+    {
+        Storage.SetString(EncryptCode.encodeString(key), EncryptCode.encodeString(data));
+        Storage.Save();
+    }
+
+    public static string GetString(string key, string defaultValue) => Read(key) ?? defaultValue;
+
+    public static void SetInt(string key, int data) => SetString(key, data.ToString(CultureInfo.InvariantCulture));
+
+    public static int GetInt(string key, int defaultValue)
+        => int.TryParse(Read(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
+
+    public static void SetFloat(string key, float data) => SetString(key, data.ToString("R", CultureInfo.InvariantCulture));
+
+    public static float GetFloat(string key, float defaultValue)
+        => float.TryParse(Read(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
+
+    public static void SetDouble(string key, double data) => SetString(key, data.ToString("R", CultureInfo.InvariantCulture));
+
+    public static double GetDouble(string key, double defaultValue)
+        => double.TryParse(Read(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
+
+    public static void SetBool(string key, bool data) => SetInt(key, data ? 1 : 0);
+
+    /// <summary>The default when the entry is absent, unreadable or holds -1; otherwise whether it is above 0.</summary>
+    public static bool GetBool(string key, bool defaultValue)
+    {
+        var stored = GetInt(key, -1);
+        return stored == -1 ? defaultValue : stored > 0;
+    }
+
+    public static bool HasKey(string key) => Storage.HasKey(EncryptCode.encodeString(key));
+
+    public static void Save() => Storage.Save();
+
+    /// <summary>The deciphered text stored under <paramref name="key"/>, or null when there is none or it is unreadable.</summary>
+    private static string? Read(string key)
+    {
+        var name = EncryptCode.encodeString(key);
+        // An enciphered value is never empty, so the empty fallback means "absent" without a second query.
+        var stored = Storage.GetString(name, string.Empty);
+        if (stored.Length == 0)
+        {
+            return null;
+        }
+        if (EncryptCode.TryDecodeString(stored, out var text))
+        {
+            return text;
+        }
+        if (_reportedEntries.Add(name))
+        {
+            Logs.Error("An unreadable saved entry reads as its default", name);
+        }
+        return null;
+    }
+}

@@ -1,0 +1,94 @@
+using DeepCast.App;
+using DeepCast.Content;
+using DeepCast.Engine.Core;
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Logging;
+using DeepCast.Engine.Services;
+using Microsoft.Extensions.Time.Testing;
+
+namespace DeepCast.Tests;
+
+/// <summary>
+/// A headless game for tests: the game's statics bound to a fresh world on a temporary data directory,
+/// and (with <see cref="WithScene"/>) the game scene built. Dispose removes the data directory.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    private static readonly Lazy<BuildSettings> _settings = new(
+        () => BuildSettings.Load(Path.Combine(AppContext.BaseDirectory, BuildSettings.FileName), static _ => null));
+
+    private GameHarness(HeadlessOptions options, bool withScene, BuildSettings? settings)
+    {
+        DataDirectory = options.DataDirectory ?? Directory.CreateTempSubdirectory("deepcast-test-").FullName;
+        Log = options.Log as MemoryLog ?? new MemoryLog();
+        Host = HeadlessHost.Create(new HeadlessOptions
+        {
+            Seed = options.Seed,
+            StartTime = options.StartTime,
+            TimeZone = options.TimeZone,
+            DataDirectory = DataDirectory,
+            Preferences = options.Preferences,
+            Log = Log,
+            Http = options.Http,
+            Width = options.Width,
+            Height = options.Height,
+        });
+        Settings = settings ?? ShippedSettings;
+        if (withScene)
+        {
+            Driver = GameScene.Build(Host.World, Settings);
+        }
+        else
+        {
+            GameStatics.Bind(Host.World, Settings);
+        }
+    }
+
+    /// <summary>The settings shipped with the build (without environment overrides).</summary>
+    public static BuildSettings ShippedSettings => _settings.Value;
+
+    public BuildSettings Settings { get; }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public FakeTimeProvider Clock => Host.Clock;
+
+    public MemoryLog Log { get; }
+
+    public string DataDirectory { get; }
+
+    /// <summary>The preference storage under the enciphered store.</summary>
+    public IPreferenceStore Preferences => Host.World.Preferences;
+
+    /// <summary>The driver of the built scene; null for a harness without the scene.</summary>
+    public AppMain? Driver { get; }
+
+    /// <summary>Statics bound, no scene objects.</summary>
+    public static GameHarness Bound(HeadlessOptions? options = null, BuildSettings? settings = null)
+        => new(options ?? new HeadlessOptions(), withScene: false, settings);
+
+    /// <summary>Statics bound and the game scene built; no frame has run yet.</summary>
+    public static GameHarness WithScene(HeadlessOptions? options = null, BuildSettings? settings = null)
+        => new(options ?? new HeadlessOptions(), withScene: true, settings);
+
+    /// <summary>Moves the wall clock on by <paramref name="seconds"/>, then runs one frame.</summary>
+    public void Frame(double seconds = 0)
+    {
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        Host.Step();
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open only leaves a temporary folder behind.
+        }
+    }
+}
