@@ -17,7 +17,7 @@ public sealed class GameHarness : IDisposable
     private static readonly Lazy<BuildSettings> _settings = new(
         () => BuildSettings.Load(Path.Combine(AppContext.BaseDirectory, BuildSettings.FileName), static _ => null));
 
-    private GameHarness(HeadlessOptions options, bool withScene, BuildSettings? settings)
+    private GameHarness(HeadlessOptions options, bool withScene, BuildSettings? settings, Action<GameHarness>? beforeBuild = null)
     {
         DataDirectory = options.DataDirectory ?? Directory.CreateTempSubdirectory("deepcast-test-").FullName;
         Log = options.Log as MemoryLog ?? new MemoryLog();
@@ -34,6 +34,7 @@ public sealed class GameHarness : IDisposable
             Height = options.Height,
         });
         Settings = settings ?? ShippedSettings;
+        beforeBuild?.Invoke(this);
         if (withScene)
         {
             Driver = GameScene.Build(Host.World, Settings);
@@ -69,9 +70,12 @@ public sealed class GameHarness : IDisposable
     public static GameHarness Bound(HeadlessOptions? options = null, BuildSettings? settings = null)
         => new(options ?? new HeadlessOptions(), withScene: false, settings);
 
-    /// <summary>Statics bound and the game scene built; no frame has run yet.</summary>
-    public static GameHarness WithScene(HeadlessOptions? options = null, BuildSettings? settings = null)
-        => new(options ?? new HeadlessOptions(), withScene: true, settings);
+    /// <summary>
+    /// Statics bound and the game scene built; no frame has run yet. <paramref name="beforeBuild"/> sees the
+    /// bare world first (to set the system language or plain preferences the start-up reads).
+    /// </summary>
+    public static GameHarness WithScene(HeadlessOptions? options = null, BuildSettings? settings = null, Action<GameHarness>? beforeBuild = null)
+        => new(options ?? new HeadlessOptions(), withScene: true, settings, beforeBuild);
 
     /// <summary>Moves the wall clock on by <paramref name="seconds"/>, then runs one frame.</summary>
     public void Frame(double seconds = 0)

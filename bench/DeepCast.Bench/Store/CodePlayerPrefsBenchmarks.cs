@@ -4,17 +4,31 @@ using DeepCast.Store;
 
 namespace DeepCast.Bench.Store;
 
-/// <summary>One enciphered write (with its flush) and one enciphered read.</summary>
+/// <summary>One enciphered write (a committed, synced SQLite transaction) and one enciphered read.</summary>
 [MemoryDiagnoser]
 public class CodePlayerPrefsBenchmarks
 {
+    private string _directory = string.Empty;
+    private SqlitePreferenceStore _store = null!;
     private int _value;
+
+    [Params("memory", "sqlite")]
+    public string Storage { get; set; } = "memory";
 
     [GlobalSetup]
     public void Setup()
     {
-        BenchWorld.Create(new MemoryPreferenceStore());
+        _directory = Directory.CreateTempSubdirectory("deepcast-bench-").FullName;
+        _store = new SqlitePreferenceStore(_directory);
+        BenchWorld.Create(Storage == "sqlite" ? _store : new MemoryPreferenceStore(), _directory);
         CodePlayerPrefs.SetInt("Money", 12345);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _store.Dispose();
+        Directory.Delete(_directory, recursive: true);
     }
 
     [Benchmark]

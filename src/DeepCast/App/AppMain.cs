@@ -124,6 +124,11 @@ public sealed class AppMain : Component
         Logs.m_Level = Logs.Level.Log;
         Logs.m_enableDebug = false;
         GameConfigWrap.LoadConfig();
+        foreach (var asset in languageTexts)
+        {
+            GameLocalizationWrap.LoadLanguage(asset.Name, asset);
+        }
+        GameLocalizationWrap.SelectLanguage(GameLocalizationWrap.GetLanguage());
     }
 
     protected override void Start()

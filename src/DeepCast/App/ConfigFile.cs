@@ -1,26 +1,32 @@
+using System.Reflection;
+
 namespace DeepCast.App;
 
-/// <summary>The embedded local configuration: "key = value" lines separated by CR LF, with the SDK keys of the build.</summary>
+/// <summary>
+/// The embedded local configuration: "key = value" lines separated by CR LF. The shipped text names the
+/// SDK keys as $(NAME) and they are filled in from the build settings.
+/// </summary>
 public static class ConfigFile
 {
+    public const string ResourceName = "Config/gameConfig.txt";
+
     public static string gameConfig { get; private set; } = string.Empty;
 
-    internal static void Bind(BuildSettings settings) => gameConfig = Compose(settings.IronSourceAppKey, settings.AppLovinSdkKey);
+    internal static void Bind(BuildSettings settings) => gameConfig = Compose(ReadShippedText(), settings);
 
-    internal static string Compose(string ironSourceAppKey, string appLovinSdkKey) => string.Join("\r\n",
-        "",
-        "Language = English:en",
-        "//Language = Chinese:cn;ChineseSimplified:cn;ChineseTraditional:cn;Japanese:jp;Korean:ko",
-        "LanguageDefault = en",
-        "LanguageSelects = English:en",
-        "//LanguageSelects = 简体中文:cn;日本語:jp;한국어:ko",
-        "",
-        $"IronSourceAppKeyAndroid = {ironSourceAppKey}",
-        "//IronSourceAppKeyIOS = 00000000",
-        $"AppLovinSdkKey = {appLovinSdkKey}",
-        "FlurryAppId = 1",
-        "",
-        "AppId = 0",
-        "//AppIdIOS = 0",
-        "//AppIdAndroid = 0");
+    internal static string Compose(string template, BuildSettings settings)
+    {
+        var lines = template.ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
+        return string.Join("\r\n", lines)
+            .Replace("$(IRONSOURCE_APP_KEY)", settings.IronSourceAppKey, StringComparison.Ordinal)
+            .Replace("$(APPLOVIN_SDK_KEY)", settings.AppLovinSdkKey, StringComparison.Ordinal);
+    }
+
+    private static string ReadShippedText()
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceName)
+            ?? throw new InvalidOperationException($"The resource {ResourceName} is not in the build.");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DeepCast.Engine.UI;
 
 namespace DeepCast.App;
 
@@ -14,7 +15,7 @@ public static class GameConfigWrap
     public static void LoadConfig()
     {
         configDic.Clear();
-        foreach (var (key, value) in ConfigText.Parse(ConfigFile.gameConfig))
+        foreach (var (key, value) in KeyValueText.Parse(ConfigFile.gameConfig))
         {
             configDic[key] = value;
         }

@@ -22,6 +22,7 @@ public static class GameStatics
         Redeem.Bind(settings, world.Rng);
         ConfigFile.Bind(settings);
         GameConfigWrap.Reset();
+        GameLocalizationWrap.Bind(world.Localization, world.App, world.Preferences);
         DataCache.Clear();
         BackKeyManager.Reset();
         AppMain.ResetStatics();

@@ -1,5 +1,6 @@
 using DeepCast.App;
 using DeepCast.Content;
+using DeepCast.Engine.UI;
 using Xunit;
 
 namespace DeepCast.Tests.Content;
@@ -27,7 +28,7 @@ public sealed class GameSceneTests : IDisposable
     [InlineData("OnRestoreFailed")]
     public void The_english_table_has_a_text_for_every_key_the_code_looks_up(string key)
     {
-        var english = ConfigText.Parse(LanguageTables.All().Single(t => t.Name == "en").Bytes);
+        var english = KeyValueText.Parse(LanguageTables.All().Single(t => t.Name == "en").Bytes);
         Assert.False(string.IsNullOrWhiteSpace(english[key]));
     }
 }

@@ -1,0 +1,93 @@
+using DeepCast.Engine.Resources;
+using DeepCast.Engine.Services;
+using DeepCast.Engine.UI;
+
+namespace DeepCast.App;
+
+/// <summary>
+/// The game's language tables: loaded at start, one chosen from the system language at every start and
+/// handed to the UI's localisation, and texts looked up with the key itself as the fallback.
+/// </summary>
+public static class GameLocalizationWrap
+{
+    public const string UserLanguageSetKey = "UserLanguageSet";
+
+    /// <summary>The UTF-8 text of each loaded table, by language name.</summary>
+    public static readonly Dictionary<string, byte[]> languages = new(StringComparer.Ordinal);
+
+    private static Localization? _localization;
+    private static IApplicationFacts? _app;
+    private static IPreferenceStore? _plainStorage;
+
+    private static Localization UiLocalization => _localization ?? throw NotBound();
+
+    private static IPreferenceStore PlainStorage => _plainStorage ?? throw NotBound();
+
+    internal static void Bind(Localization localization, IApplicationFacts app, IPreferenceStore plainStorage)
+    {
+        _localization = localization;
+        _app = app;
+        _plainStorage = plainStorage;
+        languages.Clear();
+    }
+
+    /// <summary>Keeps the table of <paramref name="lang"/> (replacing an earlier one); a missing asset is skipped.</summary>
+    public static void LoadLanguage(string lang, TextAsset? text)
+    {
+        if (text is not null)
+        {
+            languages[lang] = text.Bytes;
+        }
+    }
+
+    public static bool HasLanguage(string language) => languages.ContainsKey(language);
+
+    /// <summary>Makes <paramref name="language"/> the UI's current language and records it under "UserLanguageSet".</summary>
+    public static void SelectLanguage(string language)
+    {
+        if (!languages.TryGetValue(language, out var table))
+        {
+            Logs.Error("No language table for", language);
+            return;
+        }
+        UiLocalization.SetTable(language, table);
+        PlainStorage.SetString(UserLanguageSetKey, language);
+    }
+
+    /// <summary>
+    /// The language for this start. The stored choice is cleared first, so the language always follows
+    /// the system language and a choice from an earlier run is never used.
+    /// </summary>
+    public static string GetLanguage()
+    {
+        PlainStorage.SetString(UserLanguageSetKey, string.Empty);
+        var language = PlainStorage.GetString(UserLanguageSetKey, string.Empty);
+        if (language.Length == 0)
+        {
+            language = GetSystemDefaultLanguage();
+            PlainStorage.SetString(UserLanguageSetKey, language);
+        }
+        return language;
+    }
+
+    /// <summary>The code of the first configured "name:code" pair for the system language that has a table; else "LanguageDefault".</summary>
+    public static string GetSystemDefaultLanguage()
+    {
+        var systemLanguage = (_app ?? throw NotBound()).SystemLanguage;
+        foreach (var pair in GameConfigWrap.Get("Language").Split(';'))
+        {
+            var parts = pair.Split(':');
+            if (parts.Length == 2 && parts[0] == systemLanguage && HasLanguage(parts[1]))
+            {
+                return parts[1];
+            }
+        }
+        return GameConfigWrap.Get("LanguageDefault");
+    }
+
+    /// <summary>The current table's text for <paramref name="key"/>; the key itself when there is none or it is empty.</summary>
+    public static string Get(string key)
+        => UiLocalization.TryGet(key, out var text) && text.Length > 0 ? text : key;
+
+    private static InvalidOperationException NotBound() => new("The localisation is not bound.");
+}
