@@ -1,5 +1,6 @@
 using DeepCast.Content.Art.Fish;
 using DeepCast.Content.Art.Sea;
+using DeepCast.Content.Art.Ui;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Resources;
@@ -19,6 +20,15 @@ namespace DeepCast.Content.Art;
 /// "angler_line_tip" (see <see cref="Sea.AnglerRig"/>); "coral_1" … "coral_3" (even slots) and "coral_4" …
 /// "coral_6" (odd slots); "bubble"; "popup_fish" (sliced); "sky", "sun", "cloud_1" … "cloud_3", "wave_back",
 /// "wave_front", "sea_rays". Water colours: <see cref="Palette.SeaSurface"/> to <see cref="Palette.SeaBottom"/>.</para>
+/// <para>UI skin (sliced): "panel_window", "panel_header", "panel_inner", "panel_item", "panel_item_self", "panel_dark",
+/// "input_field", "white", "btn_green", "btn_orange", "btn_yellow", "btn_blue", "btn_red", "btn_purple", "btn_grey",
+/// "tab_active", "tab_inactive", "bar_track", "bar_fill", "bar_fill_gold", "bonus_cell_claimed",
+/// "bonus_cell_claimable", "bonus_cell_locked". Controls: "btn_close", "btn_round_blue", "btn_round_orange",
+/// "btn_round_green", "badge_dot", "r1", "r2", "r3", "star_full", "star_empty", "dot_focus", "dot_unfocus",
+/// "switch_on", "switch_off". Icons (96 × 96): see <see cref="Ui.IconArt"/>. Wheel and chests: "wheel",
+/// "wheel_pointer", "wheel_hub", "chest_1" … "chest_4" and "chest_1_open" … "chest_4_open", "art_chest_closed",
+/// "art_chest_open", "art_gift", "art_cash" (see <see cref="Ui.WheelPainter"/> for the segment angles). Title and
+/// effects: "logo", "loading_bg", "fx_rays", "fx_glow", "fx_sparkle". Pictures: "avatar_default", "avatar_frame".</para>
 /// </summary>
 public static class GameArt
 {
@@ -31,7 +41,16 @@ public static class GameArt
         .. SeaArt.Pieces(),
         .. AnglerArt.Pieces(),
         .. CoralArt.Pieces(),
+        .. SkinArt.Pieces(),
+        .. ControlArt.Pieces(),
+        .. IconArt.Pieces(),
+        .. WheelArt.Pieces(),
+        .. BrandArt.Pieces(),
+        .. AvatarArt.Pieces(),
     ];
+
+    /// <summary>The player pictures, each named by its resource path ("usericon/2001" …, "usericon/default").</summary>
+    public static IReadOnlyList<ArtPiece> Pictures { get; } = [.. AvatarArt.Pictures()];
 
     /// <summary>Registers every sprite and player picture of the game into the world's atlas and resources.</summary>
     public static void Register(World world) => Register(world.Sprites, world.Resources);
@@ -46,6 +65,11 @@ public static class GameArt
         foreach (var piece in Sprites)
         {
             atlas.Register(new Sprite(piece.Name, ToTexture(piece, rasterize), pivot: piece.Pivot, border: piece.Border));
+        }
+        foreach (var picture in Pictures)
+        {
+            var texture = ToTexture(picture, rasterize);
+            resources.Register(picture.Name, () => texture);
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class ContactSheetTests
     [Fact]
     public void Every_sprite_renders_onto_the_contact_sheets()
     {
-        var pieces = GameArt.Sprites;
+        var pieces = GameArt.Sprites.Concat(GameArt.Pictures).ToList();
         const int perSheet = 60;
         for (var page = 0; page * perSheet < pieces.Count; page++)
         {
@@ -33,6 +33,21 @@ public sealed class ContactSheetTests
             File.WriteAllLines(Path.ChangeExtension(file, ".txt"), slice.Select((p, i) => $"{i / 8},{i % 8}: {p.Name} {p.Width}x{p.Height}"));
             Assert.Empty(blank);
             Assert.True(new FileInfo(file).Length > 10_000);
+        }
+    }
+
+    [Fact]
+    public void Mock_screens_compose_the_pieces()
+    {
+        foreach (var (name, build) in new (string, Func<ContactSheet>)[]
+        {
+            ("mock_surface", MockScreens.Surface), ("mock_deep", MockScreens.Deep), ("mock_menu", MockScreens.Menu), ("mock_windows", MockScreens.Windows),
+        })
+        {
+            using var screen = build();
+            var file = Path.Combine(Folder, name + ".png");
+            screen.Save(file);
+            Assert.True(new FileInfo(file).Length > 50_000, name);
         }
     }
 

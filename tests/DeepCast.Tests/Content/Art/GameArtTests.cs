@@ -27,6 +27,30 @@ public sealed class GameArtTests
         "bubble", "popup_fish", "wave_front", "wave_back", "sky", "sun", "cloud_1", "cloud_2", "cloud_3", "sea_rays",
     ];
 
+    private static readonly string[] UiNames =
+    [
+        "panel_window", "panel_header", "panel_inner", "panel_item", "panel_item_self", "panel_dark", "input_field", "white",
+        "btn_green", "btn_orange", "btn_yellow", "btn_blue", "btn_red", "btn_purple", "btn_grey", "tab_active", "tab_inactive",
+        "bar_track", "bar_fill", "bar_fill_gold", "bonus_cell_claimed", "bonus_cell_claimable", "bonus_cell_locked",
+        "btn_close", "btn_round_blue", "btn_round_orange", "btn_round_green", "badge_dot", "r1", "r2", "r3",
+        "star_full", "star_empty", "dot_focus", "dot_unfocus", "switch_on", "switch_off",
+        "icon_coin", "icon_coins", "icon_dollar", "icon_cash", "icon_wheel", "icon_chest_closed", "icon_chest_open", "icon_gift",
+        "icon_settings", "icon_shop", "icon_rank", "icon_invite", "icon_sound_on", "icon_sound_off", "icon_music_on", "icon_music_off",
+        "icon_video", "icon_no_ads", "icon_copy", "icon_share", "icon_hand", "icon_lock", "icon_check", "icon_fish", "icon_clock",
+        "icon_length", "icon_strength", "icon_offline", "icon_arrow", "icon_line_0", "icon_line_1", "icon_line_2", "icon_line_3",
+        "coin_pack_1", "coin_pack_2", "coin_pack_3", "wheel", "wheel_pointer", "wheel_hub",
+        "chest_1", "chest_2", "chest_3", "chest_4", "chest_1_open", "chest_2_open", "chest_3_open", "chest_4_open",
+        "art_chest_closed", "art_chest_open", "art_gift", "art_cash", "logo", "loading_bg", "fx_rays", "fx_glow", "fx_sparkle",
+        "avatar_default", "avatar_frame",
+    ];
+
+    private static readonly string[] SlicedNames =
+    [
+        "panel_window", "panel_header", "panel_inner", "panel_item", "panel_item_self", "panel_dark", "input_field", "white",
+        "btn_green", "btn_orange", "btn_yellow", "btn_blue", "btn_red", "btn_purple", "btn_grey", "tab_active", "tab_inactive",
+        "bar_track", "bar_fill", "bar_fill_gold", "bonus_cell_claimed", "bonus_cell_claimable", "bonus_cell_locked", "popup_fish",
+    ];
+
     private static World RegisteredWorld(Func<ArtPiece, byte[]>? rasterize = null)
     {
         var world = HeadlessHost.Create().World;
@@ -38,7 +62,7 @@ public sealed class GameArtTests
     public void Every_expected_sprite_is_registered_with_a_positive_size()
     {
         var atlas = RegisteredWorld().Sprites;
-        var expected = FishNames().Concat(SceneNames).ToList();
+        var expected = FishNames().Concat(SceneNames).Concat(UiNames).ToList();
         Assert.Equal(62, FishNames().Distinct().Count());
 
         var missing = expected.Where(n => atlas.Get(n) is null).ToList();
@@ -49,6 +73,31 @@ public sealed class GameArtTests
             Assert.True(sprite.Width > 0 && sprite.Height > 0, $"{name} has no size");
             Assert.Equal(name, sprite.Name);
         }
+    }
+
+    [Fact]
+    public void Stretched_pieces_carry_slice_borders()
+    {
+        var atlas = RegisteredWorld().Sprites;
+        Assert.All(SlicedNames, name => Assert.False(atlas.Get(name)!.Border.IsZero, name));
+    }
+
+    [Fact]
+    public void Player_pictures_are_textures_under_their_resource_paths_and_differ_from_each_other()
+    {
+        var resources = RegisteredWorld().Resources;
+        var paths = Enumerable.Range(2001, 80).Select(id => $"usericon/{id}").Append("usericon/default").ToList();
+        foreach (var path in paths)
+        {
+            var texture = resources.Load<Texture>(path);
+            Assert.NotNull(texture);
+            Assert.True(texture.Width > 0 && texture.Height > 0, path);
+        }
+        Assert.Null(resources.Load<Texture>("usericon/2081"));
+
+        var faces = Enumerable.Range(2001, 12).Select(id => Convert.ToBase64String(resources.Load<Texture>($"usericon/{id}")!.LoadPixels())).ToList();
+        Assert.Equal(faces.Count, faces.Distinct().Count());
+        Assert.Equal(faces[0], Convert.ToBase64String(GameArt.Pictures.Single(p => p.Name == "usericon/2001").Rasterize()));
     }
 
     [Fact]
