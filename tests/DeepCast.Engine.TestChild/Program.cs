@@ -16,41 +16,41 @@ public static class Program
         switch (args)
         {
             case ["prefs-set", var dir, var key, var value]:
-            {
-                var store = new SqlitePreferenceStore(dir);
-                store.SetString(key, value);
-                Console.Out.WriteLine("set");
-                Console.Out.Flush();
-                // Deliberately neither disposed nor checkpointed: the parent kills this process here.
-                while (Console.In.ReadLine() is not null)
                 {
+                    var store = new SqlitePreferenceStore(dir);
+                    store.SetString(key, value);
+                    Console.Out.WriteLine("set");
+                    Console.Out.Flush();
+                    // Deliberately neither disposed nor checkpointed: the parent kills this process here.
+                    while (Console.In.ReadLine() is not null)
+                    {
+                    }
+                    GC.KeepAlive(store);
+                    return 0;
                 }
-                GC.KeepAlive(store);
-                return 0;
-            }
             case ["prefs-write", var dir, var prefix, var countText]:
-            {
-                using var store = new SqlitePreferenceStore(dir);
-                Console.Out.WriteLine("ready");
-                Console.Out.Flush();
-                Console.In.ReadLine();
-                var count = int.Parse(countText, System.Globalization.CultureInfo.InvariantCulture);
-                for (var i = 0; i < count; i++)
                 {
-                    store.SetString($"{prefix}{i}", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    using var store = new SqlitePreferenceStore(dir);
+                    Console.Out.WriteLine("ready");
+                    Console.Out.Flush();
+                    Console.In.ReadLine();
+                    var count = int.Parse(countText, System.Globalization.CultureInfo.InvariantCulture);
+                    for (var i = 0; i < count; i++)
+                    {
+                        store.SetString($"{prefix}{i}", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    }
+                    Console.Out.WriteLine("done");
+                    return 0;
                 }
-                Console.Out.WriteLine("done");
-                return 0;
-            }
             case ["log", var dir]:
-            {
-                using var log = SerilogEngineLog.Open(dir);
-                log.Write(LogLevel.Debug, "debug line");
-                log.Info("info line {not a template}");
-                log.Warning("warning line");
-                log.Error("error line", new InvalidOperationException("the fault"));
-                return 0;
-            }
+                {
+                    using var log = SerilogEngineLog.Open(dir);
+                    log.Write(LogLevel.Debug, "debug line");
+                    log.Info("info line {not a template}");
+                    log.Warning("warning line");
+                    log.Error("error line", new InvalidOperationException("the fault"));
+                    return 0;
+                }
             default:
                 Console.Error.WriteLine($"unknown command: {string.Join(' ', args)}");
                 return 2;
