@@ -65,10 +65,8 @@ internal sealed class GlyphAtlasPage : IDisposable
         {
             _pixels = new byte[_size * _size * 4];
             // White everywhere, so filtering at glyph edges blends towards white, not towards black.
-            for (var i = 0; i < _pixels.Length; i += 4)
-            {
-                _pixels[i] = _pixels[i + 1] = _pixels[i + 2] = 255;
-            }
+            var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(_pixels.AsSpan());
+            texels.Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);
         }
         foreach (var glyph in _pending)
         {
