@@ -1,5 +1,6 @@
 using DeepCast.App;
 using DeepCast.Content;
+using DeepCast.Content.Fonts;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Logging;
@@ -17,21 +18,18 @@ public sealed class GameHarness : IDisposable
     private static readonly Lazy<BuildSettings> _settings = new(
         () => BuildSettings.Load(Path.Combine(AppContext.BaseDirectory, BuildSettings.FileName), static _ => null));
 
+    private readonly bool _ownsDirectory;
+
     private GameHarness(HeadlessOptions options, bool withScene, BuildSettings? settings, Action<GameHarness>? beforeBuild = null)
     {
+        _ownsDirectory = options.DataDirectory is null;
         DataDirectory = options.DataDirectory ?? Directory.CreateTempSubdirectory("deepcast-test-").FullName;
         Log = options.Log as MemoryLog ?? new MemoryLog();
-        Host = HeadlessHost.Create(new HeadlessOptions
+        Host = HeadlessHost.Create(options with
         {
-            Seed = options.Seed,
-            StartTime = options.StartTime,
-            TimeZone = options.TimeZone,
             DataDirectory = DataDirectory,
-            Preferences = options.Preferences,
             Log = Log,
-            Http = options.Http,
-            Width = options.Width,
-            Height = options.Height,
+            Fonts = options.Fonts ?? GameFonts.CreateLibrary(),
         });
         Settings = settings ?? ShippedSettings;
         beforeBuild?.Invoke(this);
@@ -86,6 +84,10 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        if (!_ownsDirectory)
+        {
+            return;
+        }
         try
         {
             Directory.Delete(DataDirectory, recursive: true);

@@ -10,7 +10,7 @@ using Microsoft.Extensions.Time.Testing;
 namespace DeepCast.Engine.Hosting;
 
 /// <summary>Settings of a <see cref="HeadlessHost"/>; everything has a test-friendly default.</summary>
-public sealed class HeadlessOptions
+public sealed record HeadlessOptions
 {
     public int Seed { get; init; } = 1;
 

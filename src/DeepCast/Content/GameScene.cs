@@ -1,15 +1,24 @@
 using DeepCast.App;
+using DeepCast.Engine.Automation;
 using DeepCast.Engine.Core;
+using DeepCast.Store;
 
 namespace DeepCast.Content;
 
 /// <summary>The game's scene: binds the game's statics to the world's services, then builds the scene objects.</summary>
 public static class GameScene
 {
-    /// <summary>Builds the scene into <paramref name="world"/>; the driver wakes once its fields are set.</summary>
-    public static AppMain Build(World world, BuildSettings settings)
+    /// <summary>
+    /// Builds the scene into <paramref name="world"/>; the driver wakes once its fields are set. With
+    /// <paramref name="automation"/>, the record's fields join the state dump.
+    /// </summary>
+    public static AppMain Build(World world, BuildSettings settings, AutomationRegistry? automation = null)
     {
         GameStatics.Bind(world, settings);
+        if (automation is not null)
+        {
+            AddDumpFields(automation.Dump);
+        }
         using (world.BuildScope())
         {
             var driver = new GameObject(world, "AppMain").AddComponent<AppMain>();
@@ -17,4 +26,14 @@ public static class GameScene
             return driver;
         }
     }
+
+    private static void AddDumpFields(StateDump dump)
+    {
+        dump.Register("money", static () => UserData.GetMoney());
+        dump.Register("cash", static () => CashUtil.getUserCash());
+        dump.Register("cashOpen", static () => CashUtil.isCashOpen());
+        dump.Register("levels", static () => new DumpLevels(UserData.GetLengthLevel(), UserData.GetStrengthLevel(), UserData.GetOfflineEarniningsLevel()));
+    }
+
+    private sealed record DumpLevels(int Length, int Strength, int Offline);
 }

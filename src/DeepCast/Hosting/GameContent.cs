@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Content;
 using DeepCast.Engine.Automation;
 using DeepCast.Engine.Core;
@@ -8,6 +9,7 @@ namespace DeepCast.Hosting;
 public static class GameContent
 {
     /// <summary>Builds the scene, and registers its script commands and dump fields with <paramref name="automation"/>.</summary>
+    /// <exception cref="InvalidDataException">The build settings shipped beside the program are missing or malformed.</exception>
     public static void Build(World world, GameOptions options, AutomationRegistry automation)
-        => DemoScene.Build(world, automation);
+        => GameScene.Build(world, BuildSettings.FromBuild(), automation);
 }

@@ -50,50 +50,23 @@ public sealed class GameProcessTests : IDisposable
     }
 
     [Fact]
-    public void The_window_shows_the_demo_scene_and_a_scripted_tap_changes_it()
+    public void The_window_runs_the_game_scene_takes_a_screenshot_and_dumps_the_record()
     {
         if (!DesktopDisplay.IsAvailable())
         {
             Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
         }
-        var before = Path.Combine(_folder, "shots", "before.png");
-        var after = Path.Combine(_folder, "shots", "after.png");
+        var shot = Path.Combine(_folder, "shots", "start.png");
         var dump = Path.Combine(_folder, "state.json");
         var script = Path.Combine(_folder, "look.txt");
-        File.WriteAllLines(script, [
-            "wait 0.3", $"screenshot {before}", "tap DemoScene/button", "wait 0.1", $"screenshot {after}", $"dump {dump}", "quit",
-        ]);
+        File.WriteAllLines(script, ["wait 0.3", $"screenshot {shot}", $"dump {dump}", "quit"]);
 
         var (code, output) = GameProcess.Run(["--script", script, "--data-dir", Path.Combine(_folder, "data")]);
 
         Assert.True(code == ExitCodes.Done, output);
-        using var first = SKBitmap.Decode(before);
-        using var second = SKBitmap.Decode(after);
-        Assert.Equal((450, 799), (first.Width, first.Height));
-        Assert.True(DistinctColours(first) > 50, "The screenshot shows more than a few flat colours.");
-        var sky = first.GetPixel(225, 150);
-        var deepSea = first.GetPixel(30, 780);
-        Assert.True(sky.Blue > 200 && sky.Red < 200, $"Sky at the top: {sky}.");
-        Assert.True(deepSea.Blue > deepSea.Red && deepSea.Blue < 120, $"Deep sea at the bottom: {deepSea}.");
-        // The button's left part, beside its label: green before the tap, orange after.
-        var idle = first.GetPixel(140, 730);
-        var tapped = second.GetPixel(140, 730);
-        Assert.True(idle.Green > idle.Red, $"Idle button: {idle}.");
-        Assert.True(tapped.Red > tapped.Green, $"Tapped button: {tapped}.");
+        using var picture = SKBitmap.Decode(shot);
+        Assert.Equal((450, 799), (picture.Width, picture.Height));
         using var state = JsonDocument.Parse(File.ReadAllText(dump));
-        Assert.Equal(1, state.RootElement.GetProperty("demoButtonTaps").GetInt32());
-    }
-
-    private static int DistinctColours(SKBitmap bitmap)
-    {
-        var colours = new HashSet<uint>();
-        for (var y = 0; y < bitmap.Height; y += 3)
-        {
-            for (var x = 0; x < bitmap.Width; x += 3)
-            {
-                colours.Add((uint)bitmap.GetPixel(x, y));
-            }
-        }
-        return colours.Count;
+        Assert.Equal(3, state.RootElement.GetProperty("levels").GetProperty("length").GetInt32());
     }
 }
