@@ -15,7 +15,7 @@ public static class GameStatics
         Logs.Bind(world.Log);
         TimeUtil.Bind(world.Clock);
         Constance.Bind(world.Clock);
-        UserData.Bind(world.Clock);
+        UserData.Bind(world.Clock, world.UI);
         EncryptCode.Bind(settings.StoreKeyText);
         CodePlayerPrefs.Bind(world.Preferences);
         CashUtil.Bind(world.Rng);

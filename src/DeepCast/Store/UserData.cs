@@ -1,4 +1,5 @@
 using System.Globalization;
+using DeepCast.Engine.UI;
 
 namespace DeepCast.Store;
 
@@ -19,10 +20,12 @@ public static class UserData
     public static int isUserRemoveAd { get; private set; } = -1;
 
     private static TimeProvider _clock = TimeProvider.System;
+    private static UIContext? _ui;
 
-    internal static void Bind(TimeProvider clock)
+    internal static void Bind(TimeProvider clock, UIContext ui)
     {
         _clock = clock;
+        _ui = ui;
         isUserRemoveAd = -1;
     }
 
@@ -64,11 +67,16 @@ public static class UserData
 
     public static bool HasSound() => IsFlagSet("HasSound");
 
-    /// <summary>Stores the switch and the matching UI sound volume (1 or 0).</summary>
+    /// <summary>Stores the switch, sets the UI's sound volume to match (1 or 0) and stores that volume.</summary>
     public static void SetSoundState(bool hasSound)
     {
         SetFlag("HasSound", hasSound);
-        SetUiSoundVolume(hasSound ? 1f : 0f);
+        var volume = hasSound ? 1f : 0f;
+        if (_ui is not null)
+        {
+            _ui.SoundVolume = volume;
+        }
+        SetUiSoundVolume(volume);
     }
 
     public static void SetUiSoundVolume(float volume)

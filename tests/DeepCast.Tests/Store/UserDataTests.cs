@@ -123,9 +123,10 @@ public sealed class UserDataTests : IDisposable
         UserData.SetAds(false);
         UserData.SetBgmState(false);
         UserData.SetSoundState(false);
-        Assert.Equal((false, false, false, 0f), (UserData.HasAds(), UserData.HasBgm(), UserData.HasSound(), UserData.GetUiSoundVolume()));
+        Assert.Equal((false, false, false, 0f, 0f),
+            (UserData.HasAds(), UserData.HasBgm(), UserData.HasSound(), UserData.GetUiSoundVolume(), _game.World.UI.SoundVolume));
         UserData.SetSoundState(true);
-        Assert.Equal((true, 1f), (UserData.HasSound(), UserData.GetUiSoundVolume()));
+        Assert.Equal((true, 1f, 1f), (UserData.HasSound(), UserData.GetUiSoundVolume(), _game.World.UI.SoundVolume));
     }
 
     [Fact]
