@@ -38,4 +38,13 @@ public class GameArtBenchmarks
 
     [Benchmark]
     public byte[] RasterizeBoat() => _boat.Rasterize();
+
+    /// <summary>Every texture drawn by the warm-up on two workers, as a windowed game does during loading.</summary>
+    [Benchmark]
+    public int WarmUpEverything()
+    {
+        var registration = GameArt.Register(new SpriteAtlas(), new ResourceRegistry());
+        registration.WarmUpAsync(workers: 2).GetAwaiter().GetResult();
+        return registration.TextureCount;
+    }
 }

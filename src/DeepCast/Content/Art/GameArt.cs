@@ -53,25 +53,31 @@ public static class GameArt
     public static IReadOnlyList<ArtPiece> Pictures { get; } = [.. AvatarArt.Pictures()];
 
     /// <summary>Registers every sprite and player picture of the game into the world's atlas and resources.</summary>
-    public static void Register(World world) => Register(world.Sprites, world.Resources);
+    public static ArtRegistration Register(World world) => Register(world.Sprites, world.Resources);
 
     /// <summary>
     /// Registers every picture; <paramref name="rasterize"/> (default: <see cref="ArtPiece.Rasterize"/>) is what a
     /// texture calls when its pixels are first asked for.
     /// </summary>
-    public static void Register(SpriteAtlas atlas, ResourceRegistry resources, Func<ArtPiece, byte[]>? rasterize = null)
+    public static ArtRegistration Register(SpriteAtlas atlas, ResourceRegistry resources, Func<ArtPiece, byte[]>? rasterize = null)
     {
         rasterize ??= static piece => piece.Rasterize();
+        var all = new List<ArtPixels>(Sprites.Count + Pictures.Count);
         foreach (var piece in Sprites)
         {
-            atlas.Register(new Sprite(piece.Name, ToTexture(piece, rasterize), pivot: piece.Pivot, border: piece.Border));
+            var pixels = new ArtPixels(piece, rasterize);
+            all.Add(pixels);
+            atlas.Register(new Sprite(piece.Name, ToTexture(pixels), pivot: piece.Pivot, border: piece.Border));
         }
         foreach (var picture in Pictures)
         {
-            var texture = ToTexture(picture, rasterize);
+            var pixels = new ArtPixels(picture, rasterize);
+            all.Add(pixels);
+            var texture = ToTexture(pixels);
             resources.Register(picture.Name, () => texture);
         }
+        return new ArtRegistration(all);
     }
 
-    private static Texture ToTexture(ArtPiece piece, Func<ArtPiece, byte[]> rasterize) => new(piece.Name, piece.Width, piece.Height, () => rasterize(piece));
+    private static Texture ToTexture(ArtPixels pixels) => new(pixels.Piece.Name, pixels.Piece.Width, pixels.Piece.Height, pixels.Take);
 }

@@ -127,6 +127,29 @@ public sealed class GameArtTests
         Assert.Equal((int)sprite.Width * (int)sprite.Height * 4, pixels.Length);
     }
 
+    [Fact]
+    public async Task Warm_up_draws_each_picture_once_and_hands_the_same_pixels_over()
+    {
+        var drawn = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
+        var world = HeadlessHost.Create().World;
+        var early = "fish_3";
+        var registration = GameArt.Register(world.Sprites, world.Resources, piece =>
+        {
+            drawn.AddOrUpdate(piece.Name, 1, (_, n) => n + 1);
+            return piece.Rasterize();
+        });
+        var earlyPixels = world.Sprites.Get(early)!.Texture.LoadPixels();
+
+        await registration.WarmUpAsync(workers: 4, TestContext.Current.CancellationToken);
+
+        Assert.Equal(registration.TextureCount, drawn.Count);
+        Assert.All(drawn, pair => Assert.Equal(1, pair.Value));
+        var fish = world.Sprites.Get("fish_30_gold")!;
+        Assert.Equal(GameArt.Sprites.Single(p => p.Name == "fish_30_gold").Rasterize(), fish.Texture.LoadPixels());
+        Assert.Equal(earlyPixels.Length, (int)(world.Sprites.Get(early)!.Width * world.Sprites.Get(early)!.Height * 4));
+        Assert.Equal(1, drawn["fish_30_gold"]);
+    }
+
     [Theory]
     [InlineData("fish_1")]
     [InlineData("fish_30_gold")]
