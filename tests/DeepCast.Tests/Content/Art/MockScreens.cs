@@ -27,7 +27,7 @@ internal static class MockScreens
         s.DrawAtPivot(P("cloud_3"), 330, 110, 0.8f);
         s.DrawAtPivot(P("wave_back"), 320, surface + 6);
         DrawAnglerInBoat(s, new Vector2(300, surface + 6), AnglerRig.IdleArmAngle, AnglerRig.IdleRodAngle, out var tip);
-        s.DrawAtPivot(P("wave_front"), 320, surface + 56);
+        s.DrawAtPivot(P("wave_front"), 320, surface + 6 + SeaArt.WaveFrontBelowWaterline);
         s.DrawAtPivot(P("sea_rays"), 320, surface + 660);
         DrawLine(s, tip, new Vector2(tip.X + 10, surface + 230));
         s.DrawAtPivot(P("hook_world_1"), tip.X + 10, surface + 230);

@@ -35,4 +35,8 @@ public static class AnglerRig
     /// <summary>Thrown forward at the release of a cast.</summary>
     public const float ReleaseArmAngle = -35;
     public const float ReleaseRodAngle = 15;
+
+    /// <summary>Reeling in: the rod raised high, bent back towards the angler.</summary>
+    public const float ReelArmAngle = 10;
+    public const float ReelRodAngle = 75;
 }

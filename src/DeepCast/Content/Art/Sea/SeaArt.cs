@@ -13,6 +13,12 @@ public static class SeaArt
     /// <summary>Height of the boat's waterline above the bottom of its picture, in units.</summary>
     public const float BoatWaterline = 34;
 
+    /// <summary>
+    /// How far below the waterline the front wave's pivot (its bottom edge) goes so that its crest rides on the
+    /// waterline and it hides the hull's underwater part.
+    /// </summary>
+    public const float WaveFrontBelowWaterline = 44;
+
     /// <summary>Where the angler's body pivot sits, relative to the boat's pivot (units, y up).</summary>
     public static readonly Vector2 BoatSeat = new(-34, 44);
 

@@ -1,0 +1,84 @@
+using DeepCast.Content.Art;
+using DeepCast.Engine.Core;
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Logging;
+using DeepCast.Engine.Randomness;
+using DeepCast.Engine.Raylib;
+using DeepCast.Engine.Rendering;
+using DeepCast.Engine.Services;
+using SkiaSharp;
+using Xunit;
+
+namespace DeepCast.Tests.Content.Art;
+
+/// <summary>The art drawn by the real window backend (needs a display, e.g. xvfb-run).</summary>
+public sealed class ArtInWindowTests
+{
+    [Fact]
+    public async Task Sprites_reach_the_window_with_their_colours_pivots_and_transparency()
+    {
+        if (!DesktopDisplay.IsAvailable())
+        {
+            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
+        }
+        using var backend = new RaylibBackend(new RaylibBackendOptions { Width = 450, Height = 800 });
+        var mainThread = new MainThreadQueue();
+        var log = new MemoryLog();
+        var world = new World(new EngineServices
+        {
+            Clock = TimeProvider.System,
+            Rng = new Rng(3),
+            Log = log,
+            Preferences = new MemoryPreferenceStore(),
+            App = new ApplicationFacts(() => backend.Clipboard, text => backend.Clipboard = text),
+            Http = new OfflineHttpClient(mainThread),
+            Audio = backend.Audio,
+            DataDirectory = Directory.CreateTempSubdirectory("deepcast-art-window-").FullName,
+            MainThread = mainThread,
+        });
+        var host = new GameHost(backend, world);
+        await GameArt.Register(world).WarmUpAsync(cancellation: TestContext.Current.CancellationToken);
+        using (world.BuildScope())
+        {
+            var camera = new GameObject(world, "Camera").AddComponent<Camera>();
+            camera.OrthographicSize = 568;
+            camera.BackgroundColor = Color.FromBytes(Palette.SeaSurface.R, Palette.SeaSurface.G, Palette.SeaSurface.B);
+            Place(world, "sky", 0, 388, 1);
+            Place(world, "boat", 0, 120, 1);
+            Place(world, "wave_front", 0, 120 - DeepCast.Content.Art.Sea.SeaArt.WaveFrontBelowWaterline, 1);
+            Place(world, "fish_halo", 150, -250, 0.9f);
+            Place(world, "fish_3_gold", 150, -250, 1.6f);
+            Place(world, "fish_24", -150, -420, 1.2f);
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            host.Frame();
+        }
+        var file = Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "deepcast-art")).FullName, "window.png");
+        Assert.True(backend.SaveScreenshot(file));
+        using var shot = SKBitmap.Decode(file);
+        var sx = shot.Width / 640f;
+        var sy = shot.Height / 1136f;
+        SKColor At(float x, float y) => shot.GetPixel((int)((x + 320) * sx), (int)((568 - y) * sy));
+
+        // Open water far from any sprite shows the water colour: transparent margins stay transparent.
+        var water = At(-280, -100);
+        Assert.InRange(Math.Abs(water.Red - Palette.SeaSurface.R) + Math.Abs(water.Green - Palette.SeaSurface.G) + Math.Abs(water.Blue - Palette.SeaSurface.B), 0, 24);
+        // The gold fish's body, on its pivot, is gold: strong red and green, little blue.
+        var gold = At(150, -250);
+        Assert.True(gold.Red > 180 && gold.Green > 120 && gold.Blue < 110, $"gold fish pixel {gold}");
+        // The sky above the boat is sky blue.
+        var sky = At(-250, 500);
+        Assert.True(sky.Blue > 200 && sky.Red < 120, $"sky pixel {sky}");
+        Assert.Equal(0, world.FaultCount);
+        Assert.False(log.Contains("not drawn"));
+    }
+
+    private static void Place(World world, string sprite, float x, float y, float scale)
+    {
+        var go = new GameObject(world, sprite);
+        go.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0);
+        go.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
+        go.AddComponent<SpriteRenderer>().Sprite = world.Sprites.Get(sprite);
+    }
+}
