@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Input;
@@ -79,7 +78,7 @@ public sealed class RaylibBackendTests
     public void Mouse_keys_and_typed_text_reach_the_raw_input_in_viewport_pixels()
     {
         using var window = WindowWorld.Open(500, 800);
-        if (!CanRun("xdotool"))
+        if (!DesktopTools.IsInstalled("xdotool"))
         {
             Assert.Skip("xdotool is not installed.");
         }
@@ -121,6 +120,33 @@ public sealed class RaylibBackendTests
     }
 
     [Fact]
+    public void Resizing_and_fullscreen_keep_the_viewport_letterboxed()
+    {
+        using var window = WindowWorld.Open();
+        if (!DesktopTools.IsInstalled("xdotool"))
+        {
+            Assert.Skip("xdotool is not installed.");
+        }
+        Assert.True(window.FrameUntil(() => WindowId() is not null), "The window did not appear.");
+        var id = WindowId()!;
+
+        Xdotool($"windowsize {id} 1000 600");
+        Assert.True(window.FrameUntil(() => window.Backend.Viewport == new PixelRect(331, 0, 338, 600)), $"Viewport {window.Backend.Viewport}.");
+        Assert.Equal((338, 600), (window.World.Screen.Width, window.World.Screen.Height));
+
+        // The virtual screen is 1280×1024: fullscreen fills its height.
+        Xdotool($"windowfocus --sync {id}");
+        Xdotool("keydown F11");
+        Assert.True(window.FrameUntil(() => window.Backend.Viewport.Height == 1024), $"Viewport {window.Backend.Viewport}.");
+        Xdotool("keyup F11");
+        window.FrameUntil(() => false, seconds: 0.1);
+        Xdotool("keydown F11");
+        Assert.True(window.FrameUntil(() => window.Backend.Viewport.Height == 600), $"Viewport {window.Backend.Viewport}.");
+        Xdotool("keyup F11");
+        Assert.True(window.Host.IsRunning);
+    }
+
+    [Fact]
     public void Clipboard_goes_through_the_desktop()
     {
         using var window = WindowWorld.Open();
@@ -142,27 +168,13 @@ public sealed class RaylibBackendTests
 
     private static string? WindowId()
     {
-        var (code, output) = Run("xdotool", "search --name ^DeepCast$");
+        var (code, output) = DesktopTools.Run("xdotool", "search", "--name", "^DeepCast$");
         return code == 0 ? output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() : null;
     }
 
     private static void Xdotool(string arguments)
     {
-        var (code, output) = Run("xdotool", arguments);
+        var (code, output) = DesktopTools.Run("xdotool", arguments.Split(' '));
         Assert.True(code == 0, $"xdotool {arguments}: {output}");
-    }
-
-    private static bool CanRun(string tool) => Run("sh", $"-c \"command -v {tool}\"").Code == 0;
-
-    private static (int Code, string Output) Run(string file, string arguments)
-    {
-        using var process = Process.Start(new ProcessStartInfo(file, arguments)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        return (process.ExitCode, output);
     }
 }

@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using DeepCast.Engine.Audio;
+using DeepCast.Engine.Logging;
+using DeepCast.Engine.Raylib;
+using Xunit;
+
+namespace DeepCast.Engine.Tests.Raylib;
+
+[Collection(nameof(WindowCollection))]
+public sealed partial class RaylibSoundTests
+{
+    [Fact]
+    public void Clips_overlap_loop_and_reach_the_sound_server()
+    {
+        if (!DesktopTools.IsInstalled("parecord") || !DesktopTools.IsInstalled("sox") || DesktopTools.Run("pactl", "info").Code != 0)
+        {
+            Assert.Skip("No sound server to play into (see .ci/run: pulseaudio with a null sink, parecord and sox).");
+        }
+        using var temp = new TempDirectory();
+        var recording = Path.Combine(temp.Path, "played.wav");
+        using var recorder = DesktopTools.Start("parecord", "-d", "test_sink.monitor", "--file-format=wav", recording);
+        // Let the recorder connect before anything plays.
+        Thread.Sleep(300);
+        var log = new MemoryLog();
+        using var device = new RaylibAudioDevice();
+        device.Open(log);
+        Assert.True(device.IsAvailable, string.Join('\n', log.Lines));
+
+        var blip = Tone("blip", 440, 0.25f);
+        var hum = Tone("hum", 660, 0.1f);
+        var first = device.Play(blip, loop: false, volume: 1f);
+        var second = device.Play(blip, loop: false, volume: 0.8f);
+        var looping = device.Play(hum, loop: true, volume: 0.6f);
+        Assert.Equal(3, new[] { first, second, looping }.Distinct().Count());
+        Assert.True(device.IsPlaying(first) && device.IsPlaying(second) && device.IsPlaying(looping));
+
+        // The server may take a moment to start; a voice that never ended would run into the cap.
+        var started = DateTime.UtcNow;
+        while ((device.IsPlaying(first) || device.IsPlaying(second)) && DateTime.UtcNow < started.AddSeconds(5))
+        {
+            Pump(device, seconds: 0.02);
+        }
+        var played = DateTime.UtcNow - started;
+        Assert.InRange(played.TotalSeconds, 0.25, 5);
+        // The hum is a tenth of a second long: by now it has started over several times.
+        Pump(device, seconds: 0.5);
+        Assert.True(device.IsPlaying(looping));
+        device.Stop(looping);
+        Assert.False(device.IsPlaying(looping));
+        Pump(device, seconds: 0.3);
+        // Interrupted, not killed: parecord then finishes the file's header.
+        DesktopTools.Run("kill", "-INT", recorder.Id.ToString(CultureInfo.InvariantCulture));
+        Assert.True(recorder.WaitForExit(TimeSpan.FromSeconds(10)));
+
+        var (_, stat) = DesktopTools.Run("sox", recording, "-n", "stat");
+        var peak = double.Parse(MaximumAmplitude().Match(stat).Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.True(peak > 0.2, $"The recording is nearly silent: {stat}");
+    }
+
+    private static void Pump(RaylibAudioDevice device, double seconds)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < end)
+        {
+            device.Update(1f / 60f);
+            Thread.Sleep(16);
+        }
+    }
+
+    private static AudioClip Tone(string name, double hertz, float seconds)
+    {
+        const int rate = 22050;
+        var count = (int)(rate * seconds);
+        return new AudioClip(name, seconds, rate, 1, () =>
+        {
+            var samples = new short[count];
+            for (var i = 0; i < count; i++)
+            {
+                samples[i] = (short)(Math.Sin(2 * Math.PI * hertz * i / rate) * short.MaxValue * 0.5);
+            }
+            return samples;
+        });
+    }
+
+    [GeneratedRegex(@"Maximum amplitude:\s*([0-9.]+)")]
+    private static partial Regex MaximumAmplitude();
+}
