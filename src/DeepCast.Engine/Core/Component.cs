@@ -45,6 +45,9 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Whether the component has been added to an object (properties set before that cannot reach the world).</summary>
+    internal bool IsAttached => _gameObject is not null;
+
     internal bool Awoken { get; set; }
 
     internal bool Started { get; set; }

@@ -66,6 +66,42 @@ public sealed class TextLayout
         return true;
     }
 
+    /// <summary>
+    /// Where a caret before character <paramref name="sourceIndex"/> of <see cref="Text"/> stands: x from
+    /// the block's left edge and the top of its line, in caller units, y down (the text's end for an index
+    /// past it). The line's height is <see cref="LinePitch"/> minus the line spacing.
+    /// </summary>
+    public Vector2 CaretPosition(int sourceIndex)
+    {
+        var boxWidth = _settings.MaxWidth < float.PositiveInfinity ? _settings.MaxWidth : Size.X;
+        if (LineCount == 0)
+        {
+            return new Vector2(AlignedStart(boxWidth, 0f), 0f);
+        }
+        var l = 0;
+        while (l < LineCount - 1 && LineBuffer[l].SourceEnd <= sourceIndex)
+        {
+            l++;
+        }
+        var line = LineBuffer[l];
+        var x = AlignedStart(boxWidth, line.Width);
+        for (var i = line.Start; i < line.End && Items[i].SourceStart < sourceIndex; i++)
+        {
+            if (Items[i].Kind != TextItemKind.LineFeed)
+            {
+                x += Items[i].Advance;
+            }
+        }
+        return new Vector2(x, l * LinePitch);
+    }
+
+    private float AlignedStart(float boxWidth, float lineWidth) => _settings.Alignment switch
+    {
+        TextAlignment.Center => (boxWidth - lineWidth) * 0.5f,
+        TextAlignment.Right => boxWidth - lineWidth,
+        _ => 0f,
+    };
+
     /// <summary>Characters of <see cref="Text"/> (markup included) that fit in the first lines filling <paramref name="maxHeight"/>.</summary>
     internal int CountFitting(float maxHeight) => TextLayoutBuilder.CountFitting(this, maxHeight);
 

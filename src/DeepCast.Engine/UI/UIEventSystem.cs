@@ -20,7 +20,6 @@ public sealed class UIEventSystem
     private Vector2 _pointer;
     private GameObject? _lastClicked;
     private double _lastClickTime = double.NegativeInfinity;
-    private bool _hoverStale = true;
 
     internal UIEventSystem(UIContext ui) => _ui = ui;
 
@@ -99,10 +98,9 @@ public sealed class UIEventSystem
         else if (input.PointerPosition is { } p)
         {
             var pixel = new Vector2(p.X, height - p.Y);
-            if (pixel != _pointer || _hoverStale || Hovered is { ActiveInHierarchy: false })
+            if (pixel != _pointer || Hovered is { ActiveInHierarchy: false })
             {
                 _pointer = pixel;
-                _hoverStale = false;
                 SetHovered(HitTest(pixel));
             }
         }
@@ -152,17 +150,17 @@ public sealed class UIEventSystem
         var dragged = IsDragging;
         Pressed = null;
         IsDragging = false;
-        _hoverStale = true;
-        if (pressed is null)
+        var over = canceled ? null : HitTest(pixel);
+        if (pressed is not null)
         {
-            return;
+            if (dragged)
+            {
+                Send(pressed, default(DragEndEvent));
+            }
+            Send(pressed, new PressEvent(false));
         }
-        if (dragged)
-        {
-            Send(pressed, default(DragEndEvent));
-        }
-        Send(pressed, new PressEvent(false));
-        if (canceled || dragged || HitTest(pixel) != pressed)
+        SetHovered(over);
+        if (pressed is null || dragged || over != pressed)
         {
             return;
         }

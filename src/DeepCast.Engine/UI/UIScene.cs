@@ -26,6 +26,7 @@ internal sealed class UIScene
     private int _pass;
     private int _screenVersion;
     private Matrix4x4 _worldToViewport;
+    private float _pixelsPerUnit;
 
     public Matrix4x4 WorldToViewport => _worldToViewport;
 
@@ -42,6 +43,7 @@ internal sealed class UIScene
         _pass = pass;
         _screenVersion = screenVersion;
         _worldToViewport = root.WorldToViewportMatrix;
+        _pixelsPerUnit = root.PixelsPerUnit;
         var screen = root.World.Screen;
         _panels[0] = new PanelNode { Parent = -1, Alpha = 1f, Clip = new Rect(0f, 0f, screen.Width, screen.Height) };
         _panelCount = 1;
@@ -168,6 +170,7 @@ internal sealed class UIScene
             alpha *= widget.Alpha;
             if (widget.HasGeometry)
             {
+                widget.Prepare(_pixelsPerUnit);
                 AddWidget(widget, panel, alpha);
             }
             maxDepth = widget.Depth;

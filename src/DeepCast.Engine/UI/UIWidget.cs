@@ -204,6 +204,11 @@ public class UIWidget : UIRect, ISizeTarget, IScreenArea
     /// <summary>Whether <see cref="Fill"/> adds anything; plain widgets are skipped when drawing.</summary>
     internal virtual bool HasGeometry => false;
 
+    /// <summary>Brings what the widget draws up to date before it is sorted and drawn at <paramref name="pixelsPerUnit"/> viewport pixels per UI unit.</summary>
+    internal virtual void Prepare(float pixelsPerUnit)
+    {
+    }
+
     /// <summary>Adds the widget's quads in its own space.</summary>
     internal virtual void Fill(ref UIGeometry geometry)
     {

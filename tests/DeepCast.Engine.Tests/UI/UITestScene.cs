@@ -2,6 +2,7 @@ using System.Numerics;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Rendering;
+using DeepCast.Engine.Tests.Text;
 using DeepCast.Engine.UI;
 
 namespace DeepCast.Engine.Tests.UI;
@@ -24,9 +25,9 @@ internal sealed class UITestScene
 
     public UIRoot Root { get; }
 
-    public static UITestScene Create(int width = 400, int height = 800)
+    public static UITestScene Create(int width = 400, int height = 800, bool fonts = false)
     {
-        var host = HeadlessHost.Create(new HeadlessOptions { Width = width, Height = height });
+        var host = HeadlessHost.Create(new HeadlessOptions { Width = width, Height = height, Fonts = fonts ? TestFonts.Library() : null });
         var go = new GameObject(host.World, "UIRoot");
         var root = go.AddComponent<UIRoot>();
         root.ManualHeight = height;

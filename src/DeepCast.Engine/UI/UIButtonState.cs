@@ -1,0 +1,9 @@
+namespace DeepCast.Engine.UI;
+
+public enum UIButtonState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

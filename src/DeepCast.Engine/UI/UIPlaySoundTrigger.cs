@@ -1,0 +1,8 @@
+namespace DeepCast.Engine.UI;
+
+public enum UIPlaySoundTrigger
+{
+    OnClick,
+    OnPress,
+    OnRelease,
+}
