@@ -1,3 +1,4 @@
+using System.Globalization;
 using DeepCast.Hosting;
 
 namespace DeepCast;
@@ -7,6 +8,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Numbers on screen and in saved files read the same on every machine ("1,500", "2.5"); the
+        // system's UI language still picks the text table.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         LaunchOptions options;
         try
         {

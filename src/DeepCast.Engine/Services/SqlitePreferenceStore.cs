@@ -1,3 +1,4 @@
+using DeepCast.Engine.Logging;
 using Microsoft.Data.Sqlite;
 
 namespace DeepCast.Engine.Services;
@@ -45,6 +46,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             Execute("PRAGMA journal_mode = WAL;");
             Execute("PRAGMA synchronous = FULL;");
             Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, value TEXT NOT NULL);");
+            VerifyIntegrity();
         }
         catch
         {
@@ -61,6 +63,33 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _deleteAll.CommandText = "DELETE FROM prefs;";
         _checkpoint = _connection.CreateCommand();
         _checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+    }
+
+    /// <summary>
+    /// Opens the store; when the file is not a readable database (a torn copy, another program's file),
+    /// it is moved aside as <c>prefs.db.damaged-&lt;time&gt;</c> — kept, never deleted — the fault is
+    /// logged, and a fresh store is opened, so the game starts instead of failing on its own save.
+    /// </summary>
+    public static SqlitePreferenceStore OpenOrRecover(string dataDirectory, IEngineLog log, DateTimeOffset now)
+    {
+        try
+        {
+            return new SqlitePreferenceStore(dataDirectory);
+        }
+        catch (SqliteException ex)
+        {
+            var damaged = Path.Combine(dataDirectory, $"{FileName}.damaged-{now.UtcDateTime:yyyyMMddTHHmmssZ}");
+            foreach (var suffix in new[] { "", "-wal", "-shm" })
+            {
+                var file = Path.Combine(dataDirectory, FileName + suffix);
+                if (File.Exists(file))
+                {
+                    File.Move(file, damaged + suffix, overwrite: true);
+                }
+            }
+            log.Error($"The saved game in {FileName} could not be read ({ex.Message}); it was kept as {Path.GetFileName(damaged)} and a new one started.");
+            return new SqlitePreferenceStore(dataDirectory);
+        }
     }
 
     /// <summary>Full path of the database file.</summary>
@@ -145,6 +174,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         command.Prepare();
         return command;
+    }
+
+    private void VerifyIntegrity()
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check;";
+        if (command.ExecuteScalar() is not "ok")
+        {
+            throw new SqliteException($"{FileName} failed its integrity check", 11);
+        }
     }
 
     private void Execute(string sql)

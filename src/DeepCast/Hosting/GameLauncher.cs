@@ -47,7 +47,7 @@ public static class GameLauncher
     private static int Play(LaunchOptions options, int seed, string dataDirectory, IEngineLog log)
     {
         log.Info($"DeepCast starting {(options.Headless ? "headless" : "in a window")}: seed {seed}, data directory {dataDirectory}.");
-        using var preferences = new SqlitePreferenceStore(dataDirectory);
+        using var preferences = SqlitePreferenceStore.OpenOrRecover(dataDirectory, log, DateTimeOffset.UtcNow);
         using var session = options.Headless
             ? GameSession.Headless(options, seed, dataDirectory, log, preferences, DateTimeOffset.UtcNow)
             : GameSession.Windowed(options, seed, dataDirectory, log, preferences);

@@ -26,6 +26,25 @@ public sealed class SqlitePreferenceStoreTests
         Assert.Equal(1, CountRows(dir.Path));
     }
 
+    [Theory]
+    [InlineData("not a database at all, just text")]
+    [InlineData("SQLite format 3\0 but torn right after the header")]
+    public void A_damaged_file_is_kept_aside_and_a_fresh_store_opens(string contents)
+    {
+        using var dir = new TempDirectory();
+        var file = Path.Combine(dir.Path, SqlitePreferenceStore.FileName);
+        File.WriteAllText(file, contents + new string('x', 4096));
+        var log = new DeepCast.Engine.Logging.MemoryLog();
+
+        using var store = SqlitePreferenceStore.OpenOrRecover(dir.Path, log, new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.Zero));
+
+        store.SetString("k", "v");
+        Assert.Equal("v", store.GetString("k", ""));
+        var kept = Path.Combine(dir.Path, "prefs.db.damaged-20260102T030405Z");
+        Assert.StartsWith(contents[..10], File.ReadAllText(kept));
+        Assert.True(log.Contains("could not be read"));
+    }
+
     [Fact]
     public void Defaults_overwrites_and_deletes()
     {
