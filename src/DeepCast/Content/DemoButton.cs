@@ -1,6 +1,7 @@
 using System.Numerics;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Input;
+using DeepCast.Engine.Logging;
 using DeepCast.Engine.Rendering;
 
 namespace DeepCast.Content;
@@ -86,6 +87,6 @@ public sealed class DemoButton : Component, IScreenArea
         {
             Label.Text = Taps == 1 ? "Tapped once" : $"Tapped {Taps} times";
         }
-        World.Log.Write(Engine.Logging.LogLevel.Info, $"Demo button tapped ({Taps}).");
+        World.Log.Info($"Demo button tapped ({Taps}).");
     }
 }

@@ -13,7 +13,7 @@ public static class CommandLine
           --headless              no window: fixed 1/60 s frames as fast as the machine allows
           --seed N                seed of the random numbers (default: a fresh one, written to the log)
           --script FILE           play an automation script (see README.md)
-          --run-for SECONDS       quit after SECONDS of game time, as the game quits when closed
+          --run-for SECONDS       quit after SECONDS of game time (paused time counts), as when closed
           --window WxH            window size in pixels (default: 450x800)
           --clock-offset SECONDS  with --headless: start the wall clock SECONDS from now (may be negative)
           --ads fill|none|video|interstitial

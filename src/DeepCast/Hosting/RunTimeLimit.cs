@@ -2,15 +2,22 @@ using DeepCast.Engine.Hosting;
 
 namespace DeepCast.Hosting;
 
-/// <summary><c>--run-for</c>: once that much game time has passed, the game quits as it quits when closed.</summary>
+/// <summary>
+/// <c>--run-for</c>: once that many seconds of frames have passed, the game quits as it quits when
+/// closed. Paused frames count too, so a run sent to the background still ends.
+/// </summary>
 public static class RunTimeLimit
 {
     public static void Attach(GameHost host, double seconds)
-        => host.AfterFrame += h =>
+    {
+        var elapsed = 0.0;
+        host.AfterFrame += h =>
         {
-            if (h.World.Time.Time >= seconds - 1e-9)
+            elapsed += h.LastDeltaTime;
+            if (elapsed >= seconds - 1e-6)
             {
                 h.RequestQuit();
             }
         };
+    }
 }
