@@ -72,8 +72,11 @@ public sealed class UILabel : UIWidget
         get;
         set
         {
-            field = value;
-            Changed();
+            if (field != value)
+            {
+                field = value;
+                Changed();
+            }
         }
     } = TextAlignment.Center;
 
@@ -82,8 +85,11 @@ public sealed class UILabel : UIWidget
         get;
         set
         {
-            field = value;
-            Changed();
+            if (field != value)
+            {
+                field = value;
+                Changed();
+            }
         }
     } = UILabelOverflow.ShrinkContent;
 
@@ -93,8 +99,11 @@ public sealed class UILabel : UIWidget
         get;
         set
         {
-            field = value;
-            Changed();
+            if (field != value)
+            {
+                field = value;
+                Changed();
+            }
         }
     }
 
@@ -104,8 +113,11 @@ public sealed class UILabel : UIWidget
         get;
         set
         {
-            field = value;
-            Changed();
+            if (field != value)
+            {
+                field = value;
+                Changed();
+            }
         }
     } = true;
 
