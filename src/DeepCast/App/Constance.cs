@@ -29,6 +29,9 @@ public static class Constance
         return (localTicks - _epochLocalTicks) / TicksPerMillisecond / 1000.0;
     }
 
+    /// <summary>The virtual screen's height for a screen of the given aspect (width ÷ height): 1136 in portrait, 640 in landscape.</summary>
+    public static int getScreenHeight(float aspect) => aspect > 1f ? 640 : 1136;
+
     private static long EpochLocalTicks(TimeProvider clock)
         => TimeZoneInfo.ConvertTime(DateTimeOffset.UnixEpoch, clock.LocalTimeZone).DateTime.Ticks;
 }

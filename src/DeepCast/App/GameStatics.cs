@@ -1,5 +1,7 @@
 using DeepCast.Engine.Core;
 using DeepCast.Store;
+using DeepCast.UI;
+using DeepCast.UI.Easing;
 
 namespace DeepCast.App;
 
@@ -25,6 +27,8 @@ public static class GameStatics
         GameLocalizationWrap.Bind(world.Localization, world.App, world.Preferences);
         DataCache.Clear();
         BackKeyManager.Reset();
+        uiRoot.ResetStatics();
+        Elastic.Reset();
         AppMain.ResetStatics();
     }
 }

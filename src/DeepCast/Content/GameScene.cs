@@ -1,7 +1,9 @@
 using DeepCast.App;
 using DeepCast.Engine.Automation;
 using DeepCast.Engine.Core;
+using DeepCast.Engine.UI;
 using DeepCast.Store;
+using DeepCast.UI;
 
 namespace DeepCast.Content;
 
@@ -23,6 +25,7 @@ public static class GameScene
         {
             var driver = new GameObject(world, "AppMain").AddComponent<AppMain>();
             driver.languageTexts = LanguageTables.All();
+            BuildUI(world);
             return driver;
         }
     }
@@ -36,4 +39,12 @@ public static class GameScene
     }
 
     private sealed record DumpLevels(int Length, int Strength, int Offline);
+
+    // Made after the scene's camera, which the window manager fits to the screen when it wakes.
+    private static void BuildUI(World world)
+    {
+        var ui = new GameObject(world, "UIRoot");
+        ui.AddComponent<UIRoot>();
+        ui.AddComponent<uiRoot>();
+    }
 }

@@ -1,3 +1,5 @@
+using DeepCast.Engine.Tweening;
+
 namespace DeepCast.UI.Easing;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace DeepCast.UI.Easing;
 /// <c>b</c> and changes it by <c>c</c> over the duration <c>d</c>. Every curve exists once, as a shared
 /// instance on its family class (<see cref="Quadratic.EaseInOut"/>, ...).
 /// </summary>
-public abstract class Easings
+public abstract class Easings : IEasing
 {
     public float Calculate(float t, float b, float c, float d) => (float)Value(t, b, c, d);
 
