@@ -141,6 +141,40 @@ public sealed class GameTweenKindTests
         Assert.Equal(new Vector3(50, -50, 3), go.Transform.LocalPosition);
     }
 
+    [Fact]
+    public void A_label_counter_shows_the_number_through_its_format()
+    {
+        var go = Object("coins");
+        var label = go.AddComponent<UILabel>();
+        label.Text = "?";
+
+        var counter = TweenLabelIntValue.Add(go, 1, 10);
+        Assert.Equal("0", label.Text);
+        _host.Advance(0.5);
+        Assert.InRange(int.Parse(label.Text), 4, 5);
+        _host.Advance(0.6);
+        Assert.Equal("10", label.Text);
+
+        counter.WithFormat("x{0}");
+        Assert.Equal("x10", label.Text);
+        Assert.Equal(10, counter.rawValue);
+    }
+
+    [Fact]
+    public void The_fill_slider_tween_drives_the_progress_bar()
+    {
+        var go = Object("bar");
+        var bar = go.AddComponent<UIProgressBar>();
+        bar.Value = 0.2f;
+
+        TweenFillSlider.Add(go, 0.4f, 0.8f);
+        _host.Advance(0.2);
+        Assert.Equal(0.5f, bar.Value, 0.03f);
+        _host.Advance(0.25);
+
+        Assert.Equal(0.8f, bar.Value);
+    }
+
     private sealed class Counter : TweenIntValue
     {
         public override int value { get; set; }
