@@ -75,6 +75,9 @@ public abstract class UIRect : Component, IAlphaTarget
         TopAnchor.Target = null;
     }
 
+    /// <summary>Tells the rectangle it was moved under another parent: its anchors are resolved again at the next layout.</summary>
+    public void ParentHasChanged() => _anchorsPending = true;
+
     /// <summary>Resolves the anchors now (their targets first), whatever <see cref="AnchorUpdate"/> says.</summary>
     public void ResetAndUpdateAnchors()
     {

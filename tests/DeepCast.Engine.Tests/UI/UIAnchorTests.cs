@@ -82,6 +82,26 @@ public sealed class UIAnchorTests
     }
 
     [Fact]
+    public void A_widget_moved_under_another_parent_lays_out_against_its_new_space()
+    {
+        var s = UITestScene.Create();
+        var panel = s.Panel("p");
+        var target = s.Widget<UIWidget>("target", panel.Transform, 100, 100);
+        var holder = s.Widget<UIWidget>("holder", panel.Transform, 10, 10, x: 50f);
+        var moved = s.Widget<UIWidget>("moved", panel.Transform, 1, 1);
+        moved.SetAnchor(target.Transform, 0f, 0f, 0f, 0f);
+        s.Host.Step();
+        Assert.Equal(Vector3.Zero, moved.Transform.LocalPosition);
+
+        moved.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        moved.ParentHasChanged();
+        s.Host.Step();
+
+        Assert.Equal(new Vector3(-50f, 0f, 0f), moved.Transform.LocalPosition);
+        Assert.Equal(100, moved.Width);
+    }
+
+    [Fact]
     public void Resetting_and_updating_then_clearing_the_targets_freezes_the_layout()
     {
         var s = UITestScene.Create();

@@ -1,0 +1,193 @@
+using System.Numerics;
+using DeepCast.Content.Art;
+using DeepCast.Content.Fonts;
+using DeepCast.Engine.Core;
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Logging;
+using DeepCast.Engine.Randomness;
+using DeepCast.Engine.Raylib;
+using DeepCast.Engine.Rendering;
+using DeepCast.Engine.Services;
+using DeepCast.Engine.Text;
+using DeepCast.Engine.UI;
+using SkiaSharp;
+using Xunit;
+
+namespace DeepCast.Tests.Content.Art;
+
+/// <summary>
+/// The UI skin drawn through the widget toolkit in a real window (needs a display, e.g. xvfb-run): a
+/// sliced window frame and button, a label with colour markup, a filled bar and a radial fill, and a
+/// scroll view whose rows are cut at its clip. The screenshot lands in deepcast-art under the temp folder.
+/// </summary>
+public sealed class SkinWidgetsInWindowTests
+{
+    private static readonly Color Sea = Color.FromBytes(Palette.SeaSurface.R, Palette.SeaSurface.G, Palette.SeaSurface.B);
+
+    [Fact]
+    public async Task Widgets_draw_the_skin_with_slices_fills_markup_and_clipping()
+    {
+        if (!DesktopDisplay.IsAvailable())
+        {
+            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
+        }
+        using var backend = new RaylibBackend(new RaylibBackendOptions { Width = 450, Height = 800 });
+        var mainThread = new MainThreadQueue();
+        var log = new MemoryLog();
+        var world = new World(new EngineServices
+        {
+            Clock = TimeProvider.System,
+            Rng = new Rng(3),
+            Log = log,
+            Preferences = new MemoryPreferenceStore(),
+            App = new ApplicationFacts(() => backend.Clipboard, text => backend.Clipboard = text),
+            Http = new OfflineHttpClient(mainThread),
+            Audio = backend.Audio,
+            DataDirectory = Directory.CreateTempSubdirectory("deepcast-widgets-window-").FullName,
+            MainThread = mainThread,
+            Fonts = GameFonts.CreateLibrary(),
+        });
+        var host = new GameHost(backend, world);
+        await GameArt.Register(world).WarmUpAsync(cancellation: TestContext.Current.CancellationToken);
+        UIRoot root;
+        using (world.BuildScope())
+        {
+            new GameObject(world, "Camera").AddComponent<Camera>().BackgroundColor = Sea;
+            root = BuildWindow(world);
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            host.Frame();
+        }
+        var file = Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "deepcast-art")).FullName, "widgets.png");
+        Assert.True(backend.SaveScreenshot(file));
+        using var shot = SKBitmap.Decode(file);
+        var sx = shot.Width / 450f;
+        var sy = shot.Height / 800f;
+        SKColor At(float x, float y)
+        {
+            var p = root.VirtualToViewport(new Vector2(x, y));
+            return shot.GetPixel((int)(p.X * sx), (int)(p.Y * sy));
+        }
+
+        // Sliced button: beside its label it is the button's green, the label's letters are white.
+        var button = At(-120f, -390f);
+        Assert.True(button.Green > 150 && button.Red < 150 && button.Blue < 120, $"button face {button}");
+        // Filled bar at 60 %: green at 30 % of its length, the track at 85 %.
+        var filled = At(-200f + 400f * 0.3f, -220f);
+        var track = At(-200f + 400f * 0.85f, -220f);
+        Assert.True(filled.Green > 150 && filled.Blue < 150, $"filled part {filled}");
+        Assert.False(track.Green > 150 && track.Blue < 150, $"track part {track}");
+        // Scroll view: the fourth row (y −45..55) crosses the clip's bottom edge at y 10; it shows blue
+        // above that edge and is cut away below it.
+        var inside = At(-150f, 16f);
+        var below = At(-150f, 4f);
+        Assert.True(inside.Blue > 200 && inside.Red < 120, $"row inside the clip {inside}");
+        Assert.False(below.Blue > 200 && below.Red < 120, $"row below the clip {below}");
+        // Colour markup: the title holds gold glyph pixels and white ones.
+        var (gold, white) = CountTitlePixels(shot, root, sx, sy);
+        Assert.True(gold > 40, $"gold title pixels {gold}");
+        Assert.True(white > 40, $"white title pixels {white}");
+        Assert.Equal(0, world.FaultCount);
+    }
+
+    private static UIRoot BuildWindow(World world)
+    {
+        var rootObject = new GameObject(world, "UIRoot");
+        var root = rootObject.AddComponent<UIRoot>();
+        root.ManualWidth = 640;
+        root.FitWidth = true;
+        root.FitHeight = false;
+
+        var window = Panel(rootObject.Transform, "window", 1);
+        Sprite(window.Transform, "frame", "panel_window", 600, 980, UISpriteType.Sliced, 0f, 0f, 0);
+        Sprite(window.Transform, "header", "panel_header", 460, 110, UISpriteType.Sliced, 0f, 450f, 1);
+        var title = Label(window.Transform, "title", "[FFD200]Daily[-] Bonus", 48, 0f, 455f, 2);
+        title.Overflow = UILabelOverflow.ResizeFreely;
+
+        var list = Panel(window.Transform, "list", 0);
+        list.Transform.LocalPosition = new Vector3(0f, 160f, 0f);
+        list.Clipping = UIClipping.Clip;
+        list.SetClipRegion(0f, 0f, 480f, 300f);
+        var scroll = list.GameObject.AddComponent<UIScrollView>();
+        scroll.Movement = UIScrollMovement.Vertical;
+        Sprite(window.Transform, "listBack", "panel_inner", 500, 320, UISpriteType.Sliced, 0f, 160f, 1);
+        for (var i = 0; i < 5; i++)
+        {
+            // Rows 110 apart, starting half a row above the clip so the first and last are cut.
+            var row = Sprite(list.Transform, $"row{i}", "btn_blue", 440, 100, UISpriteType.Sliced, 0f, 175f - i * 110f, 2);
+            Label(row.Transform, "text", $"Row {i + 1}  [FFD200]$0.{i + 1}0[-]", 32, 0f, 4f, 3);
+        }
+
+        Sprite(window.Transform, "track", "bar_track", 400, 40, UISpriteType.Sliced, 0f, -220f, 1);
+        var fill = Sprite(window.Transform, "fill", "bar_fill", 400, 40, UISpriteType.Filled, 0f, -220f, 2);
+        fill.FillAmount = 0.6f;
+        var clock = Sprite(window.Transform, "timer", "icon_wheel", 120, 120, UISpriteType.Filled, 200f, -80f, 2);
+        clock.FillDirection = UIFillDirection.Radial360;
+        clock.FillAmount = 0.7f;
+        Sprite(window.Transform, "coin", "icon_coin", 96, 96, UISpriteType.Simple, -200f, -80f, 2);
+
+        var button = Sprite(window.Transform, "button", "btn_green", 300, 110, UISpriteType.Sliced, 0f, -380f, 2);
+        button.GameObject.AddComponent<UIBoxCollider>();
+        button.AutoResizeBoxCollider = true;
+        button.ResizeCollider();
+        button.GameObject.AddComponent<UIButton>();
+        Label(button.Transform, "label", "Collect", 44, 0f, 6f, 3);
+        return root;
+    }
+
+    private static (int Gold, int White) CountTitlePixels(SKBitmap shot, UIRoot root, float sx, float sy)
+    {
+        var topLeft = root.VirtualToViewport(new Vector2(-200f, 490f));
+        var bottomRight = root.VirtualToViewport(new Vector2(200f, 420f));
+        int gold = 0, white = 0;
+        for (var y = (int)(topLeft.Y * sy); y < (int)(bottomRight.Y * sy); y++)
+        {
+            for (var x = (int)(topLeft.X * sx); x < (int)(bottomRight.X * sx); x++)
+            {
+                var c = shot.GetPixel(x, y);
+                if (c.Red > 230 && c.Green > 180 && c.Green < 225 && c.Blue < 60)
+                {
+                    gold++;
+                }
+                else if (c.Red > 235 && c.Green > 235 && c.Blue > 235)
+                {
+                    white++;
+                }
+            }
+        }
+        return (gold, white);
+    }
+
+    private static UIPanel Panel(Transform parent, string name, int depth)
+    {
+        var panel = new GameObject(name, parent).AddComponent<UIPanel>();
+        panel.Depth = depth;
+        return panel;
+    }
+
+    private static UISprite Sprite(Transform parent, string name, string sprite, int width, int height, UISpriteType type, float x, float y, int depth)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(x, y, 0f);
+        var widget = go.AddComponent<UISprite>();
+        widget.SpriteName = sprite;
+        widget.Type = type;
+        widget.SetDimensions(width, height);
+        widget.Depth = depth;
+        return widget;
+    }
+
+    private static UILabel Label(Transform parent, string name, string text, int size, float x, float y, int depth)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(x, y, 0f);
+        var label = go.AddComponent<UILabel>();
+        label.SetDimensions(420, 70);
+        label.FontSize = size;
+        label.Alignment = TextAlignment.Center;
+        label.Text = text;
+        label.Depth = depth;
+        return label;
+    }
+}
