@@ -35,6 +35,9 @@ public sealed class GameObject
 
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>The prefab this object is the root of a copy of; null for objects built otherwise.</summary>
+    public Prefab? Prefab { get; internal set; }
+
     /// <summary>True when this object and all its parents are active and it is not destroyed.</summary>
     public bool ActiveInHierarchy
     {

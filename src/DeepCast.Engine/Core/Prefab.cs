@@ -1,7 +1,7 @@
 namespace DeepCast.Engine.Core;
 
 /// <summary>
-/// A template for an object tree: a named builder. <see cref="World.Instantiate"/> runs it inside a build
+/// A template for an object tree: a named builder. <see cref="World.Instantiate(Prefab, Transform?)"/> runs it inside a build
 /// scope, so every component of the new tree is created (Awake) only once the whole tree and its fields
 /// are in place.
 /// </summary>

@@ -152,6 +152,7 @@ public sealed class World
         using (BuildScope())
         {
             var made = prefab.Build(this);
+            made.Prefab = prefab;
             if (parent is not null)
             {
                 made.Transform.SetParent(parent, worldPositionStays: false);
@@ -159,6 +160,15 @@ public sealed class World
             return made;
         }
     }
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> under <paramref name="parent"/>: the prefab that made the template
+    /// is built again, so the copy starts as that prefab builds it (active), whatever has been changed on
+    /// the template since (a layout keeps its item templates hidden).
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The template was not made by <see cref="Instantiate(Prefab, Transform?)"/>.</exception>
+    public GameObject Instantiate(GameObject template, Transform? parent = null)
+        => Instantiate(template.Prefab ?? throw new InvalidOperationException($"'{template.Name}' was not made from a prefab, so it cannot be copied."), parent);
 
     /// <summary>
     /// Defers Awake and OnEnable of every component added while the scope is open until it closes, so a

@@ -82,6 +82,30 @@ public sealed class WorldLifecycleTests
     }
 
     [Fact]
+    public void A_copy_of_a_template_is_built_again_from_its_prefab_under_the_new_parent()
+    {
+        var h = HeadlessHost.Create();
+        var prefab = new Prefab("row", world =>
+        {
+            var root = new GameObject(world, "row");
+            root.CreateChild("label");
+            return root;
+        });
+        var template = h.World.Instantiate(prefab);
+        template.SetActive(false);
+        var list = new GameObject(h.World, "list");
+
+        var copy = h.World.Instantiate(template, list.Transform);
+
+        Assert.NotSame(template, copy);
+        Assert.Same(prefab, copy.Prefab);
+        Assert.Same(list.Transform, copy.Transform.Parent);
+        Assert.True(copy.ActiveSelf);
+        Assert.NotNull(copy.Find("label"));
+        Assert.Throws<InvalidOperationException>(() => h.World.Instantiate(list));
+    }
+
+    [Fact]
     public void A_faulting_update_is_logged_each_frame_and_the_others_still_update()
     {
         var log = new MemoryLog();
