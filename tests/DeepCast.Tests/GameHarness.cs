@@ -1,6 +1,7 @@
 using DeepCast.App;
 using DeepCast.Content;
 using DeepCast.Content.Fonts;
+using DeepCast.Engine.Automation;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Logging;
@@ -33,9 +34,10 @@ public sealed class GameHarness : IDisposable
         });
         Settings = settings ?? ShippedSettings;
         beforeBuild?.Invoke(this);
+        Automation = new AutomationRegistry(Host.World);
         if (withScene)
         {
-            Driver = GameScene.Build(Host.World, Settings);
+            Driver = GameScene.Build(Host.World, Settings, Automation);
         }
         else
         {
@@ -61,6 +63,9 @@ public sealed class GameHarness : IDisposable
     /// <summary>The preference storage under the enciphered store.</summary>
     public IPreferenceStore Preferences => Host.World.Preferences;
 
+    /// <summary>The script commands, tap targets and dump fields the scene registered.</summary>
+    public AutomationRegistry Automation { get; }
+
     /// <summary>The driver of the built scene; null for a harness without the scene.</summary>
     public AppMain? Driver { get; }
 
@@ -80,6 +85,29 @@ public sealed class GameHarness : IDisposable
     {
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         Host.Step();
+    }
+
+    /// <summary>Taps the centre of the area <paramref name="target"/> occupies on screen, through the normal input path.</summary>
+    public void Tap(GameObject target)
+    {
+        var area = target.GetComponent<IScreenArea>() ?? throw new InvalidOperationException($"'{target.Name}' has no screen area.");
+        if (!area.TryGetScreenRect(out var rect))
+        {
+            throw new InvalidOperationException($"'{target.Name}' is not on screen.");
+        }
+        Host.Tap(rect.Center);
+    }
+
+    /// <summary>Plays script lines against the scene until they finish or fail; returns the runner.</summary>
+    public ScriptRunner Play(params string[] lines)
+    {
+        var script = AutomationScript.Parse("test.txt", lines, Automation.Commands);
+        var runner = ScriptRunner.Attach(script, new ScriptContext(Host.Host, Automation, Clock));
+        for (var i = 0; i < 20_000 && !runner.IsFinished && Host.Host.IsRunning; i++)
+        {
+            Host.Step();
+        }
+        return runner;
     }
 
     public void Dispose()

@@ -173,7 +173,31 @@ public sealed class AppMain : Component
         callback?.Invoke();
     }
 
-    protected override void OnApplicationQuit() => UserData.SetQuitTime(TimeUtil.GetLocalTicks());
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            OnPaused();
+        }
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        OnPaused();
+        UserData.SetQuitTime(TimeUtil.GetLocalTicks());
+    }
+
+    /// <summary>Whether the main menu is the current main window (the player is idle at the boat).</summary>
+    private static bool IsMainMenuCurrent() => uiRoot.root?.getCurrentMainWindow()?.wndName == "MainMenuWindow";
+
+    // Time away counts for offline earnings only when the player left from the main menu.
+    private static void OnPaused()
+    {
+        if (IsMainMenuCurrent())
+        {
+            UserData.SetQuitTime(TimeUtil.GetLocalTicks());
+        }
+    }
 
     private void Init()
     {

@@ -1,4 +1,5 @@
 using DeepCast.Engine.Core;
+using DeepCast.Screens;
 using DeepCast.Store;
 using DeepCast.UI;
 using DeepCast.UI.Easing;
@@ -28,6 +29,7 @@ public static class GameStatics
         DataCache.Clear();
         BackKeyManager.Reset();
         uiRoot.ResetStatics();
+        DialogWindow.ResetStatics();
         Elastic.Reset();
         AppMain.ResetStatics();
     }

@@ -1,9 +1,12 @@
 using DeepCast.App;
+using DeepCast.Content.Art;
+using DeepCast.Content.Layouts;
 using DeepCast.Engine.Automation;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
 using DeepCast.Store;
 using DeepCast.UI;
+using DeepCast.UI.Automation;
 
 namespace DeepCast.Content;
 
@@ -20,7 +23,10 @@ public static class GameScene
         if (automation is not null)
         {
             AddDumpFields(automation.Dump);
+            WindowAutomation.Register(automation);
         }
+        GameArt.Register(world);
+        WindowLayouts.Register(world.Resources);
         using (world.BuildScope())
         {
             var driver = new GameObject(world, "AppMain").AddComponent<AppMain>();

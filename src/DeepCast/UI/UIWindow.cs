@@ -32,6 +32,11 @@ public abstract class UIWindow : Component
     /// <summary>Set while a fading close runs.</summary>
     public bool isClosing;
 
+    private readonly Dictionary<string, GameObject> _handlerButtons = new(StringComparer.Ordinal);
+
+    /// <summary>The object each named button handler of the layout is bound to (for the automation's "WINDOW#HANDLER").</summary>
+    public IReadOnlyDictionary<string, GameObject> HandlerButtons => _handlerButtons;
+
     /// <summary>True once the window's object is gone (or going at the end of this frame).</summary>
     public bool IsClosed => IsDestroyed || GameObject.IsDestroyed;
 
@@ -80,6 +85,13 @@ public abstract class UIWindow : Component
     }
 
     public void AddOnCloseFunc(uiTools.Callback callback) => closeCallbacks.Add(callback);
+
+    /// <summary>Makes a tap on <paramref name="button"/> run the handler <paramref name="handler"/>, and remembers which object carries it.</summary>
+    public void BindHandler(GameObject button, string handler, uiTools.Callback callback)
+    {
+        uiTools.setOnClick(button, callback);
+        _handlerButtons[handler] = button;
+    }
 
     /// <summary>The class's own <c>Close</c>: the static one, or this object's for classes that close per object.</summary>
     protected abstract void CloseByClass();

@@ -147,6 +147,22 @@ public sealed class uiRoot : Component
         }
     }
 
+    /// <summary>The windows under the manager that are not closed, in the order they were made.</summary>
+    public IEnumerable<UIWindow> OpenWindows()
+    {
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.GetComponent<UIWindow>() is { IsClosed: false } wnd)
+            {
+                yield return wnd;
+            }
+        }
+    }
+
+    /// <summary>The latest open window made from the layout <paramref name="name"/>, or null.</summary>
+    public UIWindow? FindOpenWindow(string name) => OpenWindows().LastOrDefault(w => w.wndName == name);
+
     /// <summary>The last entry of the history (possibly closed already), or null.</summary>
     public UIWindow? getCurrentMainWindow() => windows.Count > 0 ? windows[^1] : null;
 

@@ -1,7 +1,10 @@
 using DeepCast.App;
+using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Input;
+using DeepCast.Engine.UI;
 using DeepCast.Store;
+using DeepCast.UI;
 using Xunit;
 
 namespace DeepCast.Tests.App;
@@ -84,5 +87,30 @@ public sealed class AppMainTests : IDisposable
         // Berlin is an hour ahead in March, past local midnight already.
         Assert.Equal(new DateTime(2026, 3, 2, 1, 30, 0).Ticks, expected - expected % TimeSpan.TicksPerSecond);
         Assert.InRange(UserData.GetQuitTime(), expected, expected + TimeSpan.TicksPerSecond);
+    }
+
+    [Theory]
+    [InlineData("MainMenuWindow", true)]
+    [InlineData("GameWindow", false)]
+    public void Pausing_stores_the_quit_time_only_from_the_main_menu(string current, bool stored)
+    {
+        _game.Frame();
+        _game.World.Resources.Register("UI/" + current, () => new Prefab(current, world =>
+        {
+            var go = new GameObject(world, current);
+            go.AddComponent<UIPanel>();
+            go.AddComponent<PlainWindow>();
+            return go;
+        }));
+        uiRoot.root!.showWindow<PlainWindow>(current);
+
+        _game.Host.Pause(true);
+
+        Assert.Equal(stored, UserData.GetQuitTime() != 0);
+    }
+
+    private sealed class PlainWindow : UIWindow
+    {
+        protected override void CloseByClass() => uiRoot.root!.closeWindow(this);
     }
 }

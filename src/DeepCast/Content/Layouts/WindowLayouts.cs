@@ -1,0 +1,21 @@
+using DeepCast.Engine.Core;
+using DeepCast.Engine.Resources;
+
+namespace DeepCast.Content.Layouts;
+
+/// <summary>Every window layout of the game, registered as the resource "UI/" + window class name.</summary>
+public static class WindowLayouts
+{
+    private static IEnumerable<Prefab> All()
+    {
+        yield return DialogWindowLayout.Prefab;
+    }
+
+    public static void Register(ResourceRegistry resources)
+    {
+        foreach (var prefab in All())
+        {
+            resources.Register("UI/" + prefab.Name, () => prefab);
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using DeepCast.Engine.Automation;
+using DeepCast.Engine.Core;
+
+namespace DeepCast.UI.Automation;
+
+/// <summary>Taps "WINDOW#HANDLER": the object the layout bound that handler to, in the latest open window of that class.</summary>
+internal sealed class WindowHandlerFinder : ITapTargetFinder
+{
+    public bool Handles(string target) => target.Contains('#');
+
+    public bool TryLocate(World world, string target, out Rect area, out string problem)
+    {
+        area = default;
+        var hash = target.IndexOf('#');
+        var windowName = target[..hash];
+        var handler = target[(hash + 1)..];
+        if (uiRoot.root?.FindOpenWindow(windowName) is not { } window)
+        {
+            problem = $"no open window '{windowName}'";
+            return false;
+        }
+        if (!window.HandlerButtons.TryGetValue(handler, out var button))
+        {
+            problem = $"{windowName} binds no button to '{handler}'";
+            return false;
+        }
+        if (!button.ActiveInHierarchy || button.GetComponent<IScreenArea>() is not { } screenArea
+            || !screenArea.TryGetScreenRect(out area) || area.IsEmpty)
+        {
+            problem = $"the button of {target} is not on screen";
+            return false;
+        }
+        problem = string.Empty;
+        return true;
+    }
+}
