@@ -62,8 +62,9 @@ public sealed class SkinWidgetsInWindowTests
         var file = Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "deepcast-art")).FullName, "widgets.png");
         Assert.True(backend.SaveScreenshot(file));
         using var shot = SKBitmap.Decode(file);
-        var sx = shot.Width / 450f;
-        var sy = shot.Height / 800f;
+        // The shot holds the viewport, which the window may have been given at another size than asked.
+        var sx = shot.Width / (float)world.Screen.Width;
+        var sy = shot.Height / (float)world.Screen.Height;
         SKColor At(float x, float y)
         {
             var p = root.VirtualToViewport(new Vector2(x, y));
