@@ -28,10 +28,6 @@ internal sealed class UIScene
     private Matrix4x4 _worldToViewport;
     private float _pixelsPerUnit;
 
-    public Matrix4x4 WorldToViewport => _worldToViewport;
-
-    public int WidgetCount => _widgetCount;
-
     public void Build(UIRoot root, int pass, int screenVersion)
     {
         Array.Clear(_panels, 0, _panelCount);
