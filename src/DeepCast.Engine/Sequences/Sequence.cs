@@ -46,7 +46,13 @@ public sealed class Sequence
         while (_stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var moved = top.MoveNext();
+            if (!IsRunning)
+            {
+                // The sequence stopped itself, for example by hiding its owner.
+                return false;
+            }
+            if (!moved)
             {
                 _stack.Pop();
                 continue;

@@ -3,6 +3,7 @@ using DeepCast.Engine.Core;
 using DeepCast.Engine.Input;
 using DeepCast.Engine.Resources;
 using DeepCast.Engine.Sequences;
+using DeepCast.Fishing;
 using DeepCast.Store;
 using DeepCast.UI;
 
@@ -206,6 +207,7 @@ public sealed class AppMain : Component
         {
             CashUtil.initCashOpen();
         }
+        SoundMgr.Instance?.PlayBgm();
     }
 
     internal void _HandleUpdateFuncs()

@@ -1,4 +1,5 @@
 using DeepCast.Engine.Core;
+using DeepCast.Fishing;
 using DeepCast.Screens;
 using DeepCast.Store;
 using DeepCast.UI;
@@ -32,5 +33,8 @@ public static class GameStatics
         DialogWindow.ResetStatics();
         Elastic.Reset();
         AppMain.ResetStatics();
+        GlobalValues.Bind(world.Rng);
+        GamePlay.ResetStatics();
+        SoundMgr.ResetStatics();
     }
 }

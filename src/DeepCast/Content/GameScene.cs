@@ -1,9 +1,11 @@
 using DeepCast.App;
 using DeepCast.Content.Art;
 using DeepCast.Content.Layouts;
+using DeepCast.Content.Scene;
 using DeepCast.Engine.Automation;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
+using DeepCast.Fishing;
 using DeepCast.Store;
 using DeepCast.UI;
 using DeepCast.UI.Automation;
@@ -20,28 +22,34 @@ public static class GameScene
     public static AppMain Build(World world, BuildSettings settings, AutomationRegistry? automation = null)
     {
         GameStatics.Bind(world, settings);
-        if (automation is not null)
-        {
-            AddDumpFields(automation.Dump);
-            WindowAutomation.Register(automation);
-        }
         GameArt.Register(world);
         WindowLayouts.Register(world.Resources);
+        AppMain driver;
         using (world.BuildScope())
         {
-            var driver = new GameObject(world, "AppMain").AddComponent<AppMain>();
+            driver = new GameObject(world, "AppMain").AddComponent<AppMain>();
             driver.languageTexts = LanguageTables.All();
-            BuildUI(world);
-            return driver;
         }
+        var gamePlay = FishingScene.Build(world);
+        using (world.BuildScope())
+        {
+            BuildUI(world);
+        }
+        if (automation is not null)
+        {
+            AddDumpFields(automation.Dump, gamePlay);
+            WindowAutomation.Register(automation);
+        }
+        return driver;
     }
 
-    private static void AddDumpFields(StateDump dump)
+    private static void AddDumpFields(StateDump dump, GamePlay gamePlay)
     {
         dump.Register("money", static () => UserData.GetMoney());
         dump.Register("cash", static () => CashUtil.getUserCash());
         dump.Register("cashOpen", static () => CashUtil.isCashOpen());
         dump.Register("levels", static () => new DumpLevels(UserData.GetLengthLevel(), UserData.GetStrengthLevel(), UserData.GetOfflineEarniningsLevel()));
+        dump.Register("cast", () => CastDump.Of(gamePlay.GetPlayer()));
     }
 
     private sealed record DumpLevels(int Length, int Strength, int Offline);

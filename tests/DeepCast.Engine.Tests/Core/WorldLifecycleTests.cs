@@ -163,6 +163,17 @@ public sealed class WorldLifecycleTests
         Assert.True(child.ActiveSelf);
     }
 
+    [Fact]
+    public void A_sequence_that_hides_its_own_object_as_its_last_step_ends_quietly()
+    {
+        var h = HeadlessHost.Create();
+        var c = new GameObject(h.World, "c").AddComponent<Counter>();
+        c.StartSequence(WaitThen(null!, () => c.GameObject.SetActive(false)));
+        h.Step(3);
+        Assert.False(c.GameObject.ActiveSelf);
+        Assert.Equal(0, h.World.FaultCount);
+    }
+
     private static IEnumerator Forever(Action tick)
     {
         while (true)

@@ -19,7 +19,7 @@ namespace DeepCast.Content.Art;
 /// "hook1", "hook2", "hook3"; "boat" (pivot on the waterline); "angler_body", "angler_arm", "angler_rod",
 /// "angler_line_tip" (see <see cref="Sea.AnglerRig"/>); "coral_1" … "coral_3" (even slots) and "coral_4" …
 /// "coral_6" (odd slots); "bubble"; "popup_fish" (sliced); "sky", "sun", "cloud_1" … "cloud_3", "wave_back",
-/// "wave_front", "sea_rays". Water colours: <see cref="Palette.SeaSurface"/> to <see cref="Palette.SeaBottom"/>.</para>
+/// "wave_front", "sea_rays", "sea_shade". Water colours: <see cref="Palette.SeaSurface"/> to <see cref="Palette.SeaBottom"/>.</para>
 /// <para>UI skin (sliced): "panel_window", "panel_header", "panel_inner", "panel_item", "panel_item_self", "panel_dark",
 /// "input_field", "white", "btn_green", "btn_orange", "btn_yellow", "btn_blue", "btn_red", "btn_purple", "btn_grey",
 /// "tab_active", "tab_inactive", "bar_track", "bar_fill", "bar_fill_gold", "bonus_cell_claimed",

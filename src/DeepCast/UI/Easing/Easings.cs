@@ -5,7 +5,8 @@ namespace DeepCast.UI.Easing;
 /// <summary>
 /// An easing curve in the four-parameter form: the value at elapsed time <c>t</c> of a move that starts at
 /// <c>b</c> and changes it by <c>c</c> over the duration <c>d</c>. Every curve exists once, as a shared
-/// instance on its family class (<see cref="Quadratic.EaseInOut"/>, ...).
+/// instance on its family class (<see cref="Quadratic.EaseInOut"/>, ...), and each one can drive the engine's
+/// tweens and motions.
 /// </summary>
 public abstract class Easings : IEasing
 {

@@ -24,7 +24,7 @@ public sealed class GameArtTests
         "fish_halo", "hook_world_1", "hook_world_2", "hook_world_3", "hook_world_4", "hook", "hook1", "hook2", "hook3",
         "boat", "angler_body", "angler_arm", "angler_rod", "angler_line_tip",
         "coral_1", "coral_2", "coral_3", "coral_4", "coral_5", "coral_6",
-        "bubble", "popup_fish", "wave_front", "wave_back", "sky", "sun", "cloud_1", "cloud_2", "cloud_3", "sea_rays",
+        "bubble", "popup_fish", "wave_front", "wave_back", "sky", "sun", "cloud_1", "cloud_2", "cloud_3", "sea_rays", "sea_shade",
     ];
 
     private static readonly string[] UiNames =

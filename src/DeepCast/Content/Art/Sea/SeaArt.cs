@@ -6,7 +6,8 @@ namespace DeepCast.Content.Art.Sea;
 /// The fishing scene around the fish: "boat" (pivot on its waterline), "sky" (stretch it over the top of the
 /// screen), "sun", "cloud_1" … "cloud_3", "wave_back" and "wave_front" (640 wide, they tile sideways; the front
 /// wave's bottom edge is exactly <see cref="Palette.SeaSurface"/> so it meets the water colour), "sea_rays"
-/// (sunbeams under the surface), "bubble", and "popup_fish" (the sliced card behind a sold fish and its price).
+/// (sunbeams under the surface), "sea_shade" (the deep water's darkening towards the bottom of the picture,
+/// clear over its upper part; stretch it over the view), "bubble", and "popup_fish" (the sliced card behind a sold fish and its price).
 /// </summary>
 public static class SeaArt
 {
@@ -33,6 +34,7 @@ public static class SeaArt
         yield return new ArtPiece("wave_back", 640, 44, c => DrawWave(c, 640, 44, 6, Palette.SeaSurface.Lighter(0.35f), Palette.SeaSurface.Lighter(0.15f), 0.5f)) { Pivot = new Vector2(0.5f, 0) };
         yield return new ArtPiece("wave_front", 640, 56, c => DrawWave(c, 640, 56, 8, Palette.SeaSurface.Lighter(0.2f), Palette.SeaSurface, 0.9f)) { Pivot = new Vector2(0.5f, 0) };
         yield return new ArtPiece("sea_rays", 640, 620, DrawRays) { Pivot = new Vector2(0.5f, 1) };
+        yield return new ArtPiece("sea_shade", 16, 256, c => c.Rect(0, 0, 16, 256, 0, Paint.Of(c.LinearGradient(0, 0, 0, 1, new(0, Palette.SeaBottom, 0), new(0.45f, Palette.SeaBottom, 0), new(1, Palette.SeaBottom, 0.42f)))));
         yield return new ArtPiece("bubble", 32, 32, DrawBubble);
         yield return new ArtPiece("popup_fish", 240, 110, DrawPopup) { Border = new(40, 40, 40, 40) };
     }

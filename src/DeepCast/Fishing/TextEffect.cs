@@ -1,0 +1,79 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using DeepCast.Engine.Core;
+using DeepCast.Engine.Rendering;
+using DeepCast.Engine.Sequences;
+using DeepCast.Engine.Tweening;
+
+namespace DeepCast.Fishing;
+
+/// <summary>
+/// The price that pops up where the hook takes a fish: "+" and the price, with "Rare" in yellow for a gold
+/// fish. It stays 0.3 s, fades out over 1 s and goes back to the game scene's text pool 4 s after it started.
+/// </summary>
+public sealed class TextEffect : Component
+{
+    public const float HoldSeconds = 0.3f;
+    public const float LifeSeconds = 4f;
+
+    private static readonly Color RareColor = Color.FromBytes(225, 220, 0);
+    private static readonly WaitSeconds Life = Wait.Seconds(LifeSeconds);
+
+    public TextMesh tm = null!;
+    public bool runAlpha;
+    public float alpha = 1f;
+    public float time;
+    public Color color = Color.White;
+
+    /// <summary>Shows "+<paramref name="value"/>" (and "Rare" when <paramref name="rare"/>) at the world position <paramref name="pos"/>.</summary>
+    public void PlayInPosition(Vector3 pos, int value, bool rare)
+    {
+        GameObject.SetActive(true);
+        tm.Text = "+" + value.ToString(CultureInfo.InvariantCulture) + (rare ? "Rare" : string.Empty);
+        Transform.Position = pos;
+        runAlpha = true;
+        alpha = 1f;
+        time = 0f;
+        color = rare ? RareColor : Color.White;
+        tm.Color = color;
+        GameObject.GetComponent<ScaleTween>()?.Restart();
+        StartSequence(ResetLater(), nameof(ResetLater));
+    }
+
+    /// <summary>Back to white and opaque, into the game scene's text pool, hidden.</summary>
+    public void ResetEffect()
+    {
+        color = Color.White;
+        tm.Color = color;
+        GamePlay.Instance?.GetTextEffectPool().RecycleObject(GameObject);
+        GameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (!runAlpha)
+        {
+            return;
+        }
+        var dt = World.Time.DeltaTime;
+        time += dt;
+        if (time > HoldSeconds)
+        {
+            alpha -= dt;
+        }
+        if (alpha <= 0f)
+        {
+            alpha = 0f;
+            runAlpha = false;
+        }
+        color = color.WithAlpha(alpha);
+        tm.Color = color;
+    }
+
+    private IEnumerator ResetLater()
+    {
+        yield return Life;
+        ResetEffect();
+    }
+}
