@@ -14,7 +14,8 @@ namespace DeepCast.Content.Scene;
 /// <summary>
 /// Builds the fishing scene: the camera, the sky and the boat with the angler at the water line, the line
 /// at the rod tip, the fish layer and the reef below it, the sound manager and the effect templates. World
-/// units are virtual-screen pixels; the camera rests at y = 0 with the water line at
+/// units are virtual-screen pixels (the window manager fits the camera to the screen when it wakes, so build
+/// this scene before the UI); the camera rests at y = 0 with the water line at
 /// <see cref="WaterY"/>. The line's origin and the fish layer sit at <see cref="SeaOriginY"/>, so a hook at
 /// length l is level with fish at depth l, and the camera-follow of the line run (40 below the hook) starts
 /// exactly where the camera's way down ends.
@@ -91,7 +92,6 @@ public static class FishingScene
         go.Transform.LocalPosition = new Vector3(0, 0, -10);
         var camera = go.AddComponent<Camera>();
         camera.BackgroundColor = SurfaceWater;
-        go.AddComponent<CameraAspectFit>().camera = camera;
         var motes = go.AddComponent<SeaMotes>();
         motes.camera = camera;
         motes.sprite = go.World.Sprites.Get("bubble");
