@@ -8,7 +8,9 @@ namespace DeepCast.Engine.Raylib;
 /// The sound output through raylib. The device is optional: when the machine has none (or before
 /// <see cref="Open"/>), <see cref="IsAvailable"/> is false and every call does nothing. Each play gets
 /// its own voice over the clip's samples, so one clip can overlap itself; looping voices start again
-/// when they end.
+/// when they end. A clip's samples are made on a worker thread (synthesising the music takes a few
+/// hundred milliseconds); a play that arrives before they are ready waits as a pending voice and starts
+/// in the frame they arrive, so no frame stalls.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -16,6 +18,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly List<PlayingVoice> _voices = [];
     private readonly List<LoadedClip> _clips = [];
     private readonly List<AudioClip> _loadedFrom = [];
+    private readonly Dictionary<AudioClip, Task<short[]>> _making = [];
+    private readonly List<PendingVoice> _pending = [];
     private IEngineLog? _log;
     private bool _opened;
     private int _nextVoice = 1;
@@ -42,20 +46,40 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Starts a clip at <paramref name="volume"/> (0 to 1); 0 when nothing could be played.</summary>
     public int Play(AudioClip clip, bool loop, float volume)
     {
-        if (!IsAvailable || Load(clip) is not { } loaded)
+        if (!IsAvailable || clip.BackendHandle == Unplayable)
         {
             return 0;
         }
-        var sound = loaded.Rent();
-        RaylibApi.SetVolume(sound, Math.Clamp(volume, 0f, 1f));
-        RaylibApi.Play(sound);
-        var voice = new PlayingVoice(_nextVoice++, loaded, sound, loop);
-        _voices.Add(voice);
-        return voice.Id;
+        var id = _nextVoice++;
+        if (clip.BackendHandle is LoadedClip loaded)
+        {
+            Start(id, loaded, loop, volume);
+        }
+        else if (Prepare(clip))
+        {
+            _pending.Add(new PendingVoice(id, clip, loop, volume));
+        }
+        else
+        {
+            return 0;
+        }
+        return id;
+    }
+
+    public void Preload(AudioClip clip)
+    {
+        if (IsAvailable && clip.BackendHandle is null)
+        {
+            Prepare(clip);
+        }
     }
 
     public void Stop(int voice)
     {
+        if (RemovePending(voice))
+        {
+            return;
+        }
         var index = IndexOf(voice);
         if (index >= 0)
         {
@@ -66,12 +90,22 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool IsPlaying(int voice)
     {
+        if (PendingIndex(voice) >= 0)
+        {
+            return true;
+        }
         var index = IndexOf(voice);
         return index >= 0 && (_voices[index].Loop || RaylibApi.IsPlaying(_voices[index].Sound));
     }
 
     public void SetVolume(int voice, float volume)
     {
+        var pending = PendingIndex(voice);
+        if (pending >= 0)
+        {
+            _pending[pending] = _pending[pending] with { Volume = volume };
+            return;
+        }
         var index = IndexOf(voice);
         if (index >= 0)
         {
@@ -79,9 +113,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    /// <summary>Restarts looping voices that reached their end and frees the finished ones.</summary>
+    /// <summary>Takes in samples made in the background, starts the voices waiting for them, restarts looping voices that reached their end and frees the finished ones.</summary>
     public void Update(float deltaTime)
     {
+        if (_making.Count > 0)
+        {
+            TakeFinishedSamples();
+        }
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
             var voice = _voices[i];
@@ -111,6 +149,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             RaylibApi.Stop(voice.Sound);
         }
         _voices.Clear();
+        // Samples still being made are simply dropped: nothing of them reached the device.
+        _pending.Clear();
+        _making.Clear();
         foreach (var clip in _clips)
         {
             clip.Unload();
@@ -125,46 +166,104 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         IsAvailable = false;
     }
 
-    private LoadedClip? Load(AudioClip clip)
+    private void Start(int id, LoadedClip loaded, bool loop, float volume)
     {
-        if (clip.BackendHandle is LoadedClip loaded)
+        var sound = loaded.Rent();
+        RaylibApi.SetVolume(sound, Math.Clamp(volume, 0f, 1f));
+        RaylibApi.Play(sound);
+        _voices.Add(new PlayingVoice(id, loaded, sound, loop));
+    }
+
+    /// <summary>Starts making the clip's samples on a worker thread; false when the clip can never be played.</summary>
+    private bool Prepare(AudioClip clip)
+    {
+        if (_making.ContainsKey(clip))
         {
-            return loaded;
-        }
-        if (clip.BackendHandle == Unplayable)
-        {
-            return null;
+            return true;
         }
         if (clip.Channels is not (1 or 2) || clip.SampleRate <= 0)
         {
-            return GiveUp(clip, $"{clip.Channels} channels at {clip.SampleRate} Hz cannot be played");
+            GiveUp(clip, $"{clip.Channels} channels at {clip.SampleRate} Hz cannot be played");
+            return false;
         }
-        short[] samples;
-        try
-        {
-            samples = clip.LoadSamples();
-        }
-        catch (Exception ex)
-        {
-            return GiveUp(clip, $"its samples could not be made: {ex.Message}");
-        }
-        if (samples.Length < clip.Channels)
-        {
-            return GiveUp(clip, "it has no samples");
-        }
-        loaded = new LoadedClip(RaylibApi.LoadSound(samples, clip.SampleRate, clip.Channels));
-        clip.BackendHandle = loaded;
-        _clips.Add(loaded);
-        _loadedFrom.Add(clip);
-        return loaded;
+        _making[clip] = Task.Run(clip.LoadSamples);
+        return true;
     }
 
-    private LoadedClip? GiveUp(AudioClip clip, string why)
+    private void TakeFinishedSamples()
+    {
+        foreach (var (clip, task) in _making)
+        {
+            if (!task.IsCompleted)
+            {
+                continue;
+            }
+            _making.Remove(clip);
+            if (task.IsFaulted)
+            {
+                GiveUp(clip, $"its samples could not be made: {task.Exception!.GetBaseException().Message}");
+            }
+            else if (task.Result.Length < clip.Channels)
+            {
+                GiveUp(clip, "it has no samples");
+            }
+            else
+            {
+                // The device shares the array with the clip, so it only reads it.
+                var loaded = new LoadedClip(RaylibApi.LoadSound(task.Result, clip.SampleRate, clip.Channels));
+                clip.BackendHandle = loaded;
+                _clips.Add(loaded);
+                _loadedFrom.Add(clip);
+            }
+            StartPendingOf(clip);
+        }
+    }
+
+    private void StartPendingOf(AudioClip clip)
+    {
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var pending = _pending[i];
+            if (pending.Clip != clip)
+            {
+                continue;
+            }
+            _pending.RemoveAt(i--);
+            if (clip.BackendHandle is LoadedClip loaded)
+            {
+                Start(pending.Id, loaded, pending.Loop, pending.Volume);
+            }
+        }
+    }
+
+    private void GiveUp(AudioClip clip, string why)
     {
         // Logged once: the clip is marked and stays silent from now on.
         _log?.Error($"Sound {clip} is not played: {why}.");
         clip.BackendHandle = Unplayable;
-        return null;
+    }
+
+    private int PendingIndex(int voice)
+    {
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (_pending[i].Id == voice)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private bool RemovePending(int voice)
+    {
+        var index = PendingIndex(voice);
+        if (index < 0)
+        {
+            return false;
+        }
+        _pending.RemoveAt(index);
+        return true;
     }
 
     private int IndexOf(int voice)

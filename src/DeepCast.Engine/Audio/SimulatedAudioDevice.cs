@@ -24,6 +24,10 @@ public sealed class SimulatedAudioDevice : IAudioDevice
         return voice;
     }
 
+    public void Preload(AudioClip clip)
+    {
+    }
+
     public void Stop(int voice) => _voices.Remove(voice);
 
     public bool IsPlaying(int voice) => _voices.ContainsKey(voice);

@@ -58,6 +58,45 @@ public sealed partial class RaylibSoundTests
         Assert.True(peak > 0.2, $"The recording is nearly silent: {stat}");
     }
 
+    [Fact]
+    public void A_clip_still_being_made_starts_once_ready_without_holding_up_the_caller()
+    {
+        if (DesktopTools.Run("pactl", "info").Code != 0)
+        {
+            Assert.Skip("No sound server to play into (see .ci/run: pulseaudio with a null sink).");
+        }
+        using var device = new RaylibAudioDevice();
+        device.Open(new MemoryLog());
+        Assert.True(device.IsAvailable);
+        using var gate = new ManualResetEventSlim();
+        var made = false;
+        var slow = new AudioClip("slow", 0.2f, 22050, 1, () =>
+        {
+            gate.Wait(TimeSpan.FromSeconds(10));
+            made = true;
+            return new short[4410];
+        });
+
+        var voice = device.Play(slow, loop: false, volume: 1f);
+        var cancelled = device.Play(slow, loop: false, volume: 1f);
+        Assert.False(made);
+        Assert.NotEqual(0, voice);
+        Pump(device, seconds: 0.1);
+        Assert.True(device.IsPlaying(voice));
+        device.Stop(cancelled);
+        Assert.False(device.IsPlaying(cancelled));
+
+        gate.Set();
+        var started = DateTime.UtcNow;
+        while (device.IsPlaying(voice) && DateTime.UtcNow < started.AddSeconds(5))
+        {
+            Pump(device, seconds: 0.02);
+        }
+        Assert.True(made);
+        Assert.False(device.IsPlaying(voice));
+        Assert.False(device.IsPlaying(cancelled));
+    }
+
     private static void Pump(RaylibAudioDevice device, double seconds)
     {
         var end = DateTime.UtcNow.AddSeconds(seconds);
