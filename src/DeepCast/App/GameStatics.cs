@@ -31,6 +31,8 @@ public static class GameStatics
         BackKeyManager.Reset();
         uiRoot.ResetStatics();
         DialogWindow.ResetStatics();
+        CashWindow.ResetStatics();
+        CashRankWindow.ResetStatics();
         Elastic.Reset();
         AppMain.ResetStatics();
         GlobalValues.Bind(world.Rng);

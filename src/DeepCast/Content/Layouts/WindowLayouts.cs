@@ -9,6 +9,8 @@ public static class WindowLayouts
     private static IEnumerable<Prefab> All()
     {
         yield return DialogWindowLayout.Prefab;
+        yield return CashWindowLayout.Prefab;
+        yield return CashRankWindowLayout.Prefab;
     }
 
     public static void Register(ResourceRegistry resources)

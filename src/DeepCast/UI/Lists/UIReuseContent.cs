@@ -379,7 +379,7 @@ public class UIReuseContent : Component
         var showTo = corners[2][axis] - centerAlong + itemSize;
         var pressed = World.UI.Events.Pressed;
         var allWithinRange = true;
-        var moved = false;
+        var changed = false;
         for (var i = 0; i < IndexMax; i++)
         {
             var item = mChildren[i];
@@ -396,7 +396,7 @@ public class UIReuseContent : Component
                     position[axis] = target;
                     item.LocalPosition = position;
                     distance = target - centerAlong;
-                    moved = true;
+                    changed = true;
                     UpdateItem(item, i, index);
                 }
                 else
@@ -406,12 +406,14 @@ public class UIReuseContent : Component
             }
             if (cullContent && (pressed is null || !pressed.Transform.IsChildOf(item)))
             {
-                item.GameObject.SetActive(distance > showFrom && distance < showTo);
+                var shown = distance > showFrom && distance < showTo;
+                changed |= shown != item.GameObject.ActiveSelf;
+                item.GameObject.SetActive(shown);
             }
         }
-        if (moved)
+        if (changed)
         {
-            // The content's extent is where the pool now stands.
+            // The content's extent is where the shown pool items now stand.
             mScroll?.InvalidateBounds();
         }
         if (!allWithinRange && mScroll is not null)
