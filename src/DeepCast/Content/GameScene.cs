@@ -1,5 +1,6 @@
 using DeepCast.App;
 using DeepCast.Content.Art;
+using DeepCast.Content.Audio;
 using DeepCast.Content.Layouts;
 using DeepCast.Content.Scene;
 using DeepCast.Engine.Automation;
@@ -30,7 +31,8 @@ public static class GameScene
             driver = new GameObject(world, "AppMain").AddComponent<AppMain>();
             driver.languageTexts = LanguageTables.All();
         }
-        var gamePlay = FishingScene.Build(world);
+        var sounds = GameSounds.Register(world);
+        var gamePlay = FishingScene.Build(world, new FishingScene.Sounds(sounds.Music, sounds.ButtonClip, sounds.FishOutClip, sounds.RewardClip));
         using (world.BuildScope())
         {
             BuildUI(world);
