@@ -6,6 +6,7 @@ using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Logging;
 using DeepCast.Engine.Services;
+using DeepCast.Services;
 using Microsoft.Extensions.Time.Testing;
 
 namespace DeepCast.Tests;
@@ -21,7 +22,12 @@ public sealed class GameHarness : IDisposable
 
     private readonly bool _ownsDirectory;
 
-    private GameHarness(HeadlessOptions options, bool withScene, BuildSettings? settings, Action<GameHarness>? beforeBuild = null)
+    private GameHarness(
+        HeadlessOptions options,
+        bool withScene,
+        BuildSettings? settings,
+        Action<GameHarness>? beforeBuild = null,
+        Func<GameHarness, DesktopPlatform>? platform = null)
     {
         _ownsDirectory = options.DataDirectory is null;
         DataDirectory = options.DataDirectory ?? Directory.CreateTempSubdirectory("deepcast-test-").FullName;
@@ -35,13 +41,14 @@ public sealed class GameHarness : IDisposable
         Settings = settings ?? ShippedSettings;
         beforeBuild?.Invoke(this);
         Automation = new AutomationRegistry(Host.World);
+        Platform = platform?.Invoke(this) ?? new DesktopPlatform(Host.World, Settings);
         if (withScene)
         {
-            Driver = GameScene.Build(Host.World, Settings, Automation);
+            Driver = GameScene.Build(Host.World, Settings, Platform, Automation);
         }
         else
         {
-            GameStatics.Bind(Host.World, Settings);
+            GameStatics.Bind(Host.World, Settings, Platform);
         }
     }
 
@@ -60,6 +67,9 @@ public sealed class GameHarness : IDisposable
 
     public string DataDirectory { get; }
 
+    /// <summary>The desktop's ad network, companion and web configuration address the game runs with.</summary>
+    public DesktopPlatform Platform { get; }
+
     /// <summary>The preference storage under the enciphered store.</summary>
     public IPreferenceStore Preferences => Host.World.Preferences;
 
@@ -77,8 +87,12 @@ public sealed class GameHarness : IDisposable
     /// Statics bound and the game scene built; no frame has run yet. <paramref name="beforeBuild"/> sees the
     /// bare world first (to set the system language or plain preferences the start-up reads).
     /// </summary>
-    public static GameHarness WithScene(HeadlessOptions? options = null, BuildSettings? settings = null, Action<GameHarness>? beforeBuild = null)
-        => new(options ?? new HeadlessOptions(), withScene: true, settings, beforeBuild);
+    public static GameHarness WithScene(
+        HeadlessOptions? options = null,
+        BuildSettings? settings = null,
+        Action<GameHarness>? beforeBuild = null,
+        Func<GameHarness, DesktopPlatform>? platform = null)
+        => new(options ?? new HeadlessOptions(), withScene: true, settings, beforeBuild, platform);
 
     /// <summary>Moves the wall clock on by <paramref name="seconds"/>, then runs one frame.</summary>
     public void Frame(double seconds = 0)
@@ -96,6 +110,28 @@ public sealed class GameHarness : IDisposable
             throw new InvalidOperationException($"'{target.Name}' is not on screen.");
         }
         Host.Tap(rect.Center);
+    }
+
+    /// <summary>Taps the UI object at <paramref name="path"/> (as a script's <c>tap</c> finds it).</summary>
+    public void Tap(string path) => Tap(ObjectPath.Find(World, path) ?? throw new InvalidOperationException($"No active object '{path}'."));
+
+    /// <summary>
+    /// Runs the first frame, then takes out what the game itself registered with the scheduler on it (the
+    /// repeating interstitial request), so a test starts from empty tables and id 0.
+    /// </summary>
+    public void StartWithEmptyScheduler()
+    {
+        Frame();
+        var driver = Driver ?? throw new InvalidOperationException("The harness has no scene.");
+        foreach (var id in driver.invokeCallBacks.Keys.Concat(driver.invokeCallBackAdds.Keys).ToArray())
+        {
+            AppMain.RemoveInvokeFunc(id);
+        }
+        foreach (var id in driver.updateCallBacks.Keys.Concat(driver.updateCallBackAdds.Keys).ToArray())
+        {
+            AppMain.RemoveUpdateFunc(id);
+        }
+        Frame();
     }
 
     /// <summary>Plays script lines against the scene until they finish or fail; returns the runner.</summary>

@@ -4,6 +4,7 @@ using DeepCast.Engine.Input;
 using DeepCast.Engine.Resources;
 using DeepCast.Engine.Sequences;
 using DeepCast.Fishing;
+using DeepCast.Services;
 using DeepCast.Store;
 using DeepCast.UI;
 
@@ -18,6 +19,11 @@ namespace DeepCast.App;
 /// </summary>
 public sealed class AppMain : Component
 {
+    /// <summary>Wall-clock seconds between two "auto" interstitial requests.</summary>
+    public const float AutoFullPageSeconds = 150f;
+
+    public const string MainMenuWindowName = "MainMenuWindow";
+
     public static AppMain? Instance { get; private set; }
 
     /// <summary>The pending end-of-frame callback.</summary>
@@ -125,6 +131,7 @@ public sealed class AppMain : Component
         Logs.m_Level = Logs.Level.Log;
         Logs.m_enableDebug = false;
         GameConfigWrap.LoadConfig();
+        SDKManager.Init();
         foreach (var asset in languageTexts)
         {
             GameLocalizationWrap.LoadLanguage(asset.Name, asset);
@@ -145,6 +152,7 @@ public sealed class AppMain : Component
         {
             UserData.SetLineLockState(0, false);
         }
+        OnResumed();
     }
 
     protected override void Update()
@@ -180,6 +188,10 @@ public sealed class AppMain : Component
         {
             OnPaused();
         }
+        else
+        {
+            OnResumed();
+        }
     }
 
     protected override void OnApplicationQuit()
@@ -189,15 +201,26 @@ public sealed class AppMain : Component
     }
 
     /// <summary>Whether the main menu is the current main window (the player is idle at the boat).</summary>
-    private static bool IsMainMenuCurrent() => uiRoot.root?.getCurrentMainWindow()?.wndName == "MainMenuWindow";
+    private static bool IsMainMenuCurrent() => uiRoot.root?.getCurrentMainWindow()?.wndName == MainMenuWindowName;
 
-    // Time away counts for offline earnings only when the player left from the main menu.
-    private static void OnPaused()
+    // Time away counts for offline earnings only when the player left from the main menu; whatever the
+    // window, a reminder to come back goes out for a day later.
+    private void OnPaused()
     {
         if (IsMainMenuCurrent())
         {
             UserData.SetQuitTime(TimeUtil.GetLocalTicks());
         }
+        LocalNotificationWrap.SendNotification(TimeUtil.DayInSecond, World.App.ProductName, GameLocalizationWrap.Get("LocalNotificationMsg"));
+    }
+
+    private static void OnResumed()
+    {
+        if (!IsMainMenuCurrent())
+        {
+            ADWrap.ShowFullPage("resume", false);
+        }
+        LocalNotificationWrap.CancelAllNotifications();
     }
 
     private void Init()
@@ -207,7 +230,12 @@ public sealed class AppMain : Component
         {
             CashUtil.initCashOpen();
         }
+        else
+        {
+            GameConfigWrap.GetWebConfig();
+        }
         SoundMgr.Instance?.PlayBgm();
+        AddInvokeFuncRepeat(AutoFullPageSeconds, static () => ADWrap.ShowFullPage("auto", false), 0);
     }
 
     internal void _HandleUpdateFuncs()

@@ -1,16 +1,32 @@
+using System.Collections;
 using System.Globalization;
+using DeepCast.Engine.Services;
 using DeepCast.Engine.UI;
+using DeepCast.Store;
 
 namespace DeepCast.App;
 
-/// <summary>Answers configuration lookups: web values first, then the embedded configuration, else "".</summary>
+/// <summary>
+/// Answers configuration lookups (web values first, then the embedded configuration, else "") and fetches
+/// the web configuration: one integer in "/cc.txt" that decides the cash switch on an install's first
+/// start (2 on, 0 off, anything else, a failure included, leaves the decision to the companion layer).
+/// </summary>
 public static class GameConfigWrap
 {
+    public const string OnlineVersionKey = "online_version";
+
+    /// <summary>The answer applied when the web gives none.</summary>
+    public const string NoAnswer = "1";
+
     /// <summary>The parsed embedded configuration; empty until <see cref="LoadConfig"/>.</summary>
     public static readonly Dictionary<string, string> configDic = new(StringComparer.Ordinal);
 
     /// <summary>Values of a web configuration; consulted before <see cref="configDic"/>.</summary>
     public static readonly Dictionary<string, object> resultDic = new(StringComparer.Ordinal);
+
+    private static IHttpClient? _http;
+    private static IApplicationFacts? _app;
+    private static Uri? _webConfigUrl;
 
     public static void LoadConfig()
     {
@@ -30,9 +46,63 @@ public static class GameConfigWrap
         return configDic.TryGetValue(key, out var local) ? local : string.Empty;
     }
 
-    internal static void Reset()
+    /// <summary>Starts fetching the web configuration on the driver's sequences and returns at once; the answer is applied when it comes.</summary>
+    public static void GetWebConfig()
+    {
+        var driver = AppMain.Instance ?? throw new InvalidOperationException("AppMain is not running.");
+        driver.StartSequence(sendRequest(WebConfigUrl.AbsoluteUri), nameof(GetWebConfig));
+    }
+
+    /// <summary>Applies a web configuration text: "2" stores the cash switch as on, "0" as off, then the switch is loaded.</summary>
+    public static void InitWebConfig(string respText)
+    {
+        Logs.Log("cc", respText);
+        if (!int.TryParse(respText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var answer))
+        {
+            answer = 1;
+        }
+        if (answer == 2)
+        {
+            CashUtil.setCashOpen(true);
+        }
+        else if (answer == 0)
+        {
+            CashUtil.setCashOpen(false);
+        }
+        CashUtil.initCashOpen();
+    }
+
+    /// <summary>Whether the app runs in review mode: no live version is known, or this build is newer than the live one.</summary>
+    public static bool IsReview()
+        => !resultDic.TryGetValue(OnlineVersionKey, out var online)
+            || FuncTools.DotNumCompare(Facts.Version, Convert.ToString(online, CultureInfo.InvariantCulture) ?? string.Empty) > 0;
+
+    internal static void Bind(IHttpClient http, IApplicationFacts app, Uri webConfigUrl)
     {
         configDic.Clear();
         resultDic.Clear();
+        _http = http;
+        _app = app;
+        _webConfigUrl = webConfigUrl;
+    }
+
+    private static IApplicationFacts Facts => _app ?? throw new InvalidOperationException("The web configuration is not bound.");
+
+    private static Uri WebConfigUrl => _webConfigUrl ?? throw new InvalidOperationException("The web configuration is not bound.");
+
+    private static IEnumerator sendRequest(string url)
+    {
+        var http = _http ?? throw new InvalidOperationException("The web configuration is not bound.");
+        var request = http.Get(url);
+        yield return request;
+        if (request.IsError)
+        {
+            Logs.Error("Request error : " + request.Error);
+            InitWebConfig(NoAnswer);
+        }
+        else
+        {
+            InitWebConfig(request.Text);
+        }
     }
 }

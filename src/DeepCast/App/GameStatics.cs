@@ -1,6 +1,7 @@
 using DeepCast.Engine.Core;
 using DeepCast.Fishing;
 using DeepCast.Screens;
+using DeepCast.Services;
 using DeepCast.Store;
 using DeepCast.UI;
 using DeepCast.UI.Easing;
@@ -13,9 +14,11 @@ namespace DeepCast.App;
 /// </summary>
 public static class GameStatics
 {
-    public static void Bind(World world, BuildSettings settings)
+    /// <summary>Binds the statics; <paramref name="platform"/> (the ad network, the companion, the web configuration) defaults to the desktop's.</summary>
+    public static void Bind(World world, BuildSettings settings, DesktopPlatform? platform = null)
     {
         settings.Validate();
+        platform ??= new DesktopPlatform(world, settings);
         Logs.Bind(world.Log);
         TimeUtil.Bind(world.Clock);
         Constance.Bind(world.Clock);
@@ -25,7 +28,7 @@ public static class GameStatics
         CashUtil.Bind(world.Rng);
         Redeem.Bind(settings, world.Rng);
         ConfigFile.Bind(settings);
-        GameConfigWrap.Reset();
+        GameConfigWrap.Bind(world.Http, world.App, platform.WebConfigUrl);
         GameLocalizationWrap.Bind(world.Localization, world.App, world.Preferences);
         DataCache.Clear();
         BackKeyManager.Reset();
@@ -38,5 +41,13 @@ public static class GameStatics
         GlobalValues.Bind(world.Rng);
         GamePlay.ResetStatics();
         SoundMgr.ResetStatics();
+        NativeClasses.Bind(platform.Companion, world.App.Identifier);
+        SDKUtilsWrap.Reset();
+        ShareWrap.Reset();
+        PaymentWrap.Reset();
+        LocalNotificationWrap.Reset();
+        SDKManager.ResetStatics();
+        ADWrap.Bind(platform.Ads);
+        AdsMgr.ResetStatics();
     }
 }

@@ -7,6 +7,9 @@ using DeepCast.Engine.Automation;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
 using DeepCast.Fishing;
+using DeepCast.Services;
+using DeepCast.Services.Ads;
+using DeepCast.Services.Native;
 using DeepCast.Store;
 using DeepCast.UI;
 using DeepCast.UI.Automation;
@@ -16,51 +19,70 @@ namespace DeepCast.Content;
 /// <summary>The game's scene: binds the game's statics to the world's services, then builds the scene objects.</summary>
 public static class GameScene
 {
+    public const string UIRootName = "UIRoot";
+    public const string SDKManagerName = "SDKManager";
+
     /// <summary>
-    /// Builds the scene into <paramref name="world"/>; the driver wakes once its fields are set. With
-    /// <paramref name="automation"/>, the record's fields join the state dump.
+    /// Builds the scene into <paramref name="world"/> with the desktop's <paramref name="platform"/> (a default
+    /// one when null); the driver wakes once its fields are set. With <paramref name="automation"/>, the
+    /// record's fields and the adverts join the state dump.
     /// </summary>
-    public static AppMain Build(World world, BuildSettings settings, AutomationRegistry? automation = null)
+    public static AppMain Build(World world, BuildSettings settings, DesktopPlatform? platform = null, AutomationRegistry? automation = null)
     {
-        GameStatics.Bind(world, settings);
+        platform ??= new DesktopPlatform(world, settings);
+        GameStatics.Bind(world, settings, platform);
         GameArt.Register(world);
         WindowLayouts.Register(world.Resources);
         AppMain driver;
         using (world.BuildScope())
         {
-            driver = new GameObject(world, "AppMain").AddComponent<AppMain>();
+            driver = new GameObject(world, nameof(AppMain)).AddComponent<AppMain>();
             driver.languageTexts = LanguageTables.All();
+            new GameObject(world, SDKManagerName).AddComponent<SDKManager>();
+            new GameObject(world, nameof(AdsMgr)).AddComponent<AdsMgr>();
         }
         var sounds = GameSounds.Register(world);
         var gamePlay = FishingScene.Build(world, new FishingScene.Sounds(sounds.Music, sounds.ButtonClip, sounds.FishOutClip, sounds.RewardClip));
         using (world.BuildScope())
         {
-            BuildUI(world);
+            BuildUI(world, platform);
         }
         if (automation is not null)
         {
-            AddDumpFields(automation.Dump, gamePlay);
+            AddDumpFields(automation.Dump, gamePlay, platform.Ads);
             WindowAutomation.Register(automation);
         }
         return driver;
     }
 
-    private static void AddDumpFields(StateDump dump, GamePlay gamePlay)
+    private static void AddDumpFields(StateDump dump, GamePlay gamePlay, DesktopAdNetwork ads)
     {
         dump.Register("money", static () => UserData.GetMoney());
         dump.Register("cash", static () => CashUtil.getUserCash());
         dump.Register("cashOpen", static () => CashUtil.isCashOpen());
         dump.Register("levels", static () => new DumpLevels(UserData.GetLengthLevel(), UserData.GetStrengthLevel(), UserData.GetOfflineEarniningsLevel()));
         dump.Register("cast", () => CastDump.Of(gamePlay.GetPlayer()));
+        dump.Register("ads", () => new DumpAds(
+            ads.Fill.ToString(),
+            ads.Interstitial.State.ToString(),
+            ads.IsRewardedVideoAvailable(),
+            ads.Banner.IsReady,
+            ads.Showing?.Format.ToString(),
+            ads.UserId));
     }
 
     private sealed record DumpLevels(int Length, int Strength, int Offline);
 
-    // Made after the scene's camera, which the window manager fits to the screen when it wakes.
-    private static void BuildUI(World world)
+    private sealed record DumpAds(string Fill, string Interstitial, bool RewardedVideo, bool Banner, string? Showing, string? UserId);
+
+    // Made after the scene's camera, which the window manager fits to the screen when it wakes. The
+    // adverts and the companion's notices are layers of their own above every window.
+    private static void BuildUI(World world, DesktopPlatform platform)
     {
-        var ui = new GameObject(world, "UIRoot");
+        var ui = new GameObject(world, UIRootName);
         ui.AddComponent<UIRoot>();
         ui.AddComponent<uiRoot>();
+        AdStage.Create(ui.Transform, platform.Ads);
+        CompanionNotices.Create(ui.Transform, platform.Companion);
     }
 }

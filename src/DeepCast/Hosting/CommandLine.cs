@@ -1,4 +1,5 @@
 using System.Globalization;
+using DeepCast.Services.Ads;
 
 namespace DeepCast.Hosting;
 
@@ -18,8 +19,8 @@ public static class CommandLine
           --clock-offset SECONDS  with --headless: start the wall clock SECONDS from now (may be negative)
           --ads fill|none|video|interstitial
                                   which adverts the desktop ad network fills (default: fill)
-          --cash-answer TEXT|none what the companion answers to the cash query (default: none)
-          --config-url URL        address of the web configuration (for tests)
+          --cash-answer TEXT|none what the companion answers to the cash query (default: on)
+          --config-url URL        address of the web configuration (for tests; http only on loopback)
           --help                  show this text
 
         Exit codes: 0 done, 1 failed, 2 no display, 3 a script command failed, 64 bad command line.
@@ -99,8 +100,17 @@ public static class CommandLine
 
     private static string? ParseCashAnswer(string text) => text == "none" ? null : text;
 
+    // The answer switches a feature for good, so it only travels unencrypted within this machine.
     private static Uri ParseUrl(string text)
-        => Uri.TryCreate(text, UriKind.Absolute, out var url) && (url.Scheme == Uri.UriSchemeHttps || url.Scheme == Uri.UriSchemeHttp)
-            ? url
-            : throw new CommandLineException($"--config-url needs an http or https address, not '{text}'");
+    {
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var url) || (url.Scheme != Uri.UriSchemeHttps && url.Scheme != Uri.UriSchemeHttp))
+        {
+            throw new CommandLineException($"--config-url needs an http or https address, not '{text}'");
+        }
+        if (url.Scheme == Uri.UriSchemeHttp && !url.IsLoopback)
+        {
+            throw new CommandLineException($"--config-url needs https for '{url.Host}' (plain http only on this machine's loopback)");
+        }
+        return url;
+    }
 }

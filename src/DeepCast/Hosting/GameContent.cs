@@ -2,14 +2,24 @@ using DeepCast.App;
 using DeepCast.Content;
 using DeepCast.Engine.Automation;
 using DeepCast.Engine.Core;
+using DeepCast.Services;
+using DeepCast.Services.Native;
 
 namespace DeepCast.Hosting;
 
 /// <summary>What the game puts into a fresh world: the one place that decides which scene runs.</summary>
 public static class GameContent
 {
-    /// <summary>Builds the scene, and registers its script commands and dump fields with <paramref name="automation"/>.</summary>
+    /// <summary>
+    /// Builds the scene with the desktop's ad network, companion and web configuration as the command line
+    /// set them, and registers its script commands and dump fields with <paramref name="automation"/>.
+    /// </summary>
     /// <exception cref="InvalidDataException">The build settings shipped beside the program are missing or malformed.</exception>
     public static void Build(World world, GameOptions options, AutomationRegistry automation)
-        => GameScene.Build(world, BuildSettings.FromBuild(), automation);
+    {
+        var settings = BuildSettings.FromBuild();
+        var notifier = new NotifySendNotifier(world.Log, world.App.ProductName);
+        var platform = new DesktopPlatform(world, settings, options.Ads, options.CashAnswer, options.ConfigUrl, notifier);
+        GameScene.Build(world, settings, platform, automation);
+    }
 }

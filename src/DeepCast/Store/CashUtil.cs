@@ -1,6 +1,7 @@
 using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Randomness;
+using DeepCast.Services;
 using DeepCast.UI;
 
 namespace DeepCast.Store;
@@ -43,7 +44,7 @@ public static class CashUtil
     /// <summary>Whether the switch has been decided on this install.</summary>
     public static bool hasRecord() => CodePlayerPrefs.HasKey(userCashOpenSaveKey);
 
-    /// <summary>Loads a stored decision into the switch; without one nothing changes yet.</summary>
+    /// <summary>Loads a stored decision into the switch; without one the companion is asked, and its answer decides later.</summary>
     public static void initCashOpen()
     {
         if (hasRecord())
@@ -51,10 +52,24 @@ public static class CashUtil
             _cashOpen = CodePlayerPrefs.GetBool(userCashOpenSaveKey, false);
             inited = true;
         }
+        else
+        {
+            SDKUtilsWrap.GetQuery();
+        }
     }
 
-    /// <summary>Stores a decision; it reaches <see cref="isCashOpen"/> at the next <see cref="initCashOpen"/>.</summary>
-    public static void setCashOpen(bool b) => CodePlayerPrefs.SetBool(userCashOpenSaveKey, b);
+    /// <summary>
+    /// Stores a decision; it reaches <see cref="isCashOpen"/> at the next <see cref="initCashOpen"/>. The first
+    /// decision of an install sends "def_ad" (on) or "def_ori" (off).
+    /// </summary>
+    public static void setCashOpen(bool b)
+    {
+        if (!hasRecord())
+        {
+            SDKUtilsWrap.SdkLogEvent(b ? "def_ad" : "def_ori", Constance.emptyDic);
+        }
+        CodePlayerPrefs.SetBool(userCashOpenSaveKey, b);
+    }
 
     /// <summary>The balance in dollars, never above 95.</summary>
     public static float getUserCash()

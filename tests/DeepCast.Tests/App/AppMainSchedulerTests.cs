@@ -9,7 +9,7 @@ public sealed class AppMainSchedulerTests : IDisposable
     private readonly GameHarness _game = GameHarness.WithScene();
     private readonly List<string> _runs = [];
 
-    public AppMainSchedulerTests() => _game.Frame();
+    public AppMainSchedulerTests() => _game.StartWithEmptyScheduler();
 
     public void Dispose() => _game.Dispose();
 
@@ -61,7 +61,7 @@ public sealed class AppMainSchedulerTests : IDisposable
     public bool Ids_are_reused_exactly_as_the_lowest_free_id_rule_says(int[] operations)
     {
         using var game = GameHarness.WithScene();
-        game.Frame();
+        game.StartWithEmptyScheduler();
         var kinds = new[] { new IdModel(), new IdModel() };
         foreach (var operation in operations)
         {

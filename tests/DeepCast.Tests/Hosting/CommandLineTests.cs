@@ -1,4 +1,6 @@
 using DeepCast.Hosting;
+using DeepCast.Services.Ads;
+using DeepCast.Services.Native;
 using Xunit;
 
 namespace DeepCast.Tests.Hosting;
@@ -28,15 +30,17 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Defaults_open_a_450_by_800_window_with_a_fresh_seed_and_full_ad_fill()
+    public void Defaults_open_a_450_by_800_window_with_a_fresh_seed_full_ad_fill_and_a_cash_answer()
     {
         var options = CommandLine.Parse([]);
 
         Assert.Equal(new LaunchOptions(), options);
         Assert.Equal((450, 800, false, null), (options.WindowWidth, options.WindowHeight, options.Headless, options.Seed));
-        Assert.Equal(new GameOptions { Ads = AdFill.Fill, CashAnswer = null, ConfigUrl = null }, options.Game);
+        Assert.Equal(new GameOptions { Ads = AdFill.Fill, CashAnswer = DesktopCompanion.DefaultCashAnswer, ConfigUrl = null }, options.Game);
         Assert.True(CommandLine.Parse(["--help"]).ShowHelp);
         Assert.Null(CommandLine.Parse(["--cash-answer", "none"]).Game.CashAnswer);
+        Assert.Equal("", CommandLine.Parse(["--cash-answer", ""]).Game.CashAnswer);
+        Assert.Equal(new Uri("http://127.0.0.1:8080/cc.txt"), CommandLine.Parse(["--config-url", "http://127.0.0.1:8080/cc.txt"]).Game.ConfigUrl);
     }
 
     [Theory]
@@ -50,6 +54,7 @@ public sealed class CommandLineTests
     [InlineData("--ads sometimes", "--ads needs fill, none, video or interstitial")]
     [InlineData("--config-url ftp://config.test/cc.txt", "--config-url needs an http or https address")]
     [InlineData("--config-url cc.txt", "--config-url needs an http or https address")]
+    [InlineData("--config-url http://config.test/cc.txt", "--config-url needs https for 'config.test'")]
     [InlineData("--clock-offset 60", "--clock-offset needs --headless")]
     public void A_bad_command_line_says_what_is_wrong(string args, string message)
     {
