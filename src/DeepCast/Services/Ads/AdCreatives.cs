@@ -10,8 +10,8 @@ public static class AdCreatives
     public static IReadOnlyList<AdCreative> All { get; } =
     [
         new("Golden Reef", "Catch a golden fish every day!", "fish_12_gold", "Play now"),
-        new("Treasure Dive", "Open chests full of pearls and prizes.", "chest_3", "Install"),
-        new("Lucky Harbour", "Spin the wheel, win the sea!", "icon_wheel", "Spin free"),
+        new("Treasure Dive", "Open chests full of pearls and prizes.", "art_chest_closed", "Install"),
+        new("Lucky Harbour", "Spin the wheel, win the sea!", "wheel", "Spin free"),
         new("Coral Garden", "Grow the brightest reef in the ocean.", "coral_2", "Get it"),
     ];
 

@@ -7,7 +7,7 @@ namespace DeepCast.Services.Ads;
 /// <summary>
 /// The ad network of the desktop game. It "loads" adverts for a short time of game time and fills them
 /// as <see cref="Fill"/> says; an advert it shows stays on screen until the player closes it (see
-/// <c>AdStage</c>, which draws whatever <see cref="Showing"/> and <see cref="Banner"/> say). A
+/// <see cref="AdStage"/>, which draws whatever <see cref="Showing"/> and <see cref="Banner"/> say). A
 /// rewarded video pays once <see cref="VideoSeconds"/> have run; closing it before gives nothing. An
 /// interstitial can be closed after <see cref="InterstitialCloseSeconds"/>. Events go through the
 /// main-thread queue, so they arrive at the start of the next frame.
@@ -85,6 +85,9 @@ public sealed class DesktopAdNetwork : IAdNetwork, IFrameSystem
     public AdBannerPosition BannerPosition { get; private set; } = AdBannerPosition.Bottom;
 
     public AdBannerSize BannerSize { get; private set; } = AdBannerSize.Banner;
+
+    /// <summary>What the banner advertises, chosen when it fills.</summary>
+    public AdCreative BannerCreative { get; private set; } = AdCreatives.At(0);
 
     /// <summary>The advert on screen, or null.</summary>
     public AdShowing? Showing { get; private set; }
@@ -246,6 +249,7 @@ public sealed class DesktopAdNetwork : IAdNetwork, IFrameSystem
             }
             else
             {
+                BannerCreative = AdCreatives.At(_shown++);
                 Banner.Fill();
             }
         }

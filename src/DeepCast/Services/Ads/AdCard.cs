@@ -1,0 +1,45 @@
+using DeepCast.Engine.Core;
+using DeepCast.Engine.UI;
+
+namespace DeepCast.Services.Ads;
+
+/// <summary>
+/// The face of a full-screen advert: a dark sheet over the game, a window of the skin with a ribbon naming
+/// the advert's kind, the advertised picture, its headline and line, and a close button in the corner.
+/// </summary>
+internal sealed class AdCard
+{
+    public const int PictureBox = 250;
+    private const int Width = 560;
+    private const int Height = 800;
+
+    private readonly UISprite _picture;
+    private readonly UILabel _title;
+    private readonly UILabel _line;
+
+    public AdCard(GameObject overlay, Transform screen, string kind, Action close)
+    {
+        AdLayout.Dimmer(overlay, screen, depth: 20);
+        var card = AdLayout.Sprite(overlay, "card", "panel_window", Width, Height, 0, 0, depth: 21).GameObject;
+        AdLayout.Sprite(card, "pictureBox", "panel_inner", 470, 330, 0, 170, depth: 22);
+        _picture = AdLayout.Picture(card, "picture", 0, 170, PictureBox, depth: 23);
+        AdLayout.Sprite(card, "ribbon", "panel_header", 420, 96, 0, Height / 2 + 4, depth: 24);
+        AdLayout.Label(card, "kind", kind, 30, Color.White, 300, 0, Height / 2 + 10, depth: 25);
+        _title = AdLayout.Label(card, "title", string.Empty, 46, AdLayout.Ink, 480, 0, -40, depth: 23);
+        _line = AdLayout.Label(card, "line", string.Empty, 28, AdLayout.Ink, 480, 0, -100, depth: 23);
+        Close = AdLayout.Button(card, "btnClose", "btn_close", 84, 88, Width / 2 - 22, Height / 2 - 22, depth: 26, close);
+    }
+
+    /// <summary>The close button; hidden while the advert cannot be closed.</summary>
+    public UISprite Close { get; }
+
+    /// <summary>Where the overlay puts its own parts (the bar, the offer button).</summary>
+    public GameObject Card => Close.Transform.Parent!.GameObject;
+
+    public void Show(AdCreative creative)
+    {
+        AdLayout.SetPicture(_picture, creative.Picture, PictureBox);
+        _title.Text = creative.Title;
+        _line.Text = creative.Line;
+    }
+}
