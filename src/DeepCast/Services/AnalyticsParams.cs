@@ -11,7 +11,7 @@ public static class AnalyticsParams
     public static string ToJson(IEnumerable<KeyValuePair<string, string>> param)
     {
         var buffer = new ArrayBufferWriter<byte>(64);
-        using (var writer = new Utf8JsonWriter(buffer))
+        using (var writer = new Utf8JsonWriter(buffer, CompanionJson.Writer))
         {
             writer.WriteStartObject();
             foreach (var (key, value) in param)

@@ -42,7 +42,7 @@ public static class LocalNotificationWrap
     internal static string Message(int id, long delay, string title, string message)
     {
         var buffer = new ArrayBufferWriter<byte>(128);
-        using (var writer = new Utf8JsonWriter(buffer))
+        using (var writer = new Utf8JsonWriter(buffer, CompanionJson.Writer))
         {
             writer.WriteStartObject();
             writer.WriteNumber("id", id);

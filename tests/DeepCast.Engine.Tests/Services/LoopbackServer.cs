@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Security;
+using System.Security.Cryptography;
 using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
@@ -19,6 +20,7 @@ internal sealed class LoopbackServer : IDisposable
     private readonly string _body;
     private readonly CancellationTokenSource _stop = new();
     private int _requests;
+    private string? _lastPath;
 
     public LoopbackServer(int status, string reason, string body, X509Certificate2? certificate = null)
     {
@@ -30,9 +32,29 @@ internal sealed class LoopbackServer : IDisposable
         _ = AcceptLoopAsync();
     }
 
-    public string Url => $"{(_certificate is null ? "http" : "https")}://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/config";
+    public string Url => UrlFor("/config");
 
     /// <summary>Requests whose request line reached the server.</summary>
+    public string? LastPath => Volatile.Read(ref _lastPath);
+
+    /// <summary>The server's address with <paramref name="path"/>.</summary>
+    public string UrlFor(string path) => $"{(_certificate is null ? "http" : "https")}://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}{path}";
+
+    /// <summary>A certificate for 127.0.0.1 and localhost that no authority signed.</summary>
+    public static X509Certificate2 SelfSignedCertificate()
+    {
+        using var key = RSA.Create(2048);
+        var request = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddIpAddress(IPAddress.Loopback);
+        names.AddDnsName("localhost");
+        request.CertificateExtensions.Add(names.Build());
+        request.CertificateExtensions.Add(new X509EnhancedKeyUsageExtension([new Oid("1.3.6.1.5.5.7.3.1")], critical: false));
+        var now = DateTimeOffset.UtcNow;
+        return request.CreateSelfSigned(now.AddDays(-1), now.AddDays(30));
+    }
+
+    /// <summary>How many requests reached the server.</summary>
     public int Requests => Volatile.Read(ref _requests);
 
     /// <summary>A port on which nothing listens (it was bound and released).</summary>
@@ -82,10 +104,12 @@ internal sealed class LoopbackServer : IDisposable
                 stream = tls;
             }
             using var reader = new StreamReader(stream, Encoding.ASCII, leaveOpen: true);
-            if (string.IsNullOrEmpty(await reader.ReadLineAsync()))
+            var requestLine = await reader.ReadLineAsync();
+            if (string.IsNullOrEmpty(requestLine))
             {
                 return;
             }
+            Volatile.Write(ref _lastPath, requestLine.Split(' ') is [_, var path, ..] ? path : null);
             Interlocked.Increment(ref _requests);
             while (!string.IsNullOrEmpty(await reader.ReadLineAsync()))
             {

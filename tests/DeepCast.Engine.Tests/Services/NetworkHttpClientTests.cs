@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Net;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using DeepCast.Engine.Core;
@@ -50,7 +49,7 @@ public sealed class NetworkHttpClientTests
     [Fact]
     public void A_self_signed_certificate_is_refused_before_anything_is_sent()
     {
-        using var server = new LoopbackServer(200, "OK", "secret", SelfSigned());
+        using var server = new LoopbackServer(200, "OK", "secret", LoopbackServer.SelfSignedCertificate());
         var (host, fetcher) = Fetch(server.Url);
         DeliverAndStep(host);
 
@@ -112,18 +111,5 @@ public sealed class NetworkHttpClientTests
         Assert.True(SpinWait.SpinUntil(() => !host.World.MainThread.IsEmpty, TimeSpan.FromSeconds(20)), "No answer was queued.");
         host.Step();
         return host.World.Time.FrameCount;
-    }
-
-    private static X509Certificate2 SelfSigned()
-    {
-        using var key = RSA.Create(2048);
-        var request = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
-        var names = new SubjectAlternativeNameBuilder();
-        names.AddIpAddress(IPAddress.Loopback);
-        names.AddDnsName("localhost");
-        request.CertificateExtensions.Add(names.Build());
-        request.CertificateExtensions.Add(new X509EnhancedKeyUsageExtension([new Oid("1.3.6.1.5.5.7.3.1")], critical: false));
-        var now = DateTimeOffset.UtcNow;
-        return request.CreateSelfSigned(now.AddDays(-1), now.AddDays(30));
     }
 }

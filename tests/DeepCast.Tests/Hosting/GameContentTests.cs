@@ -35,7 +35,8 @@ public sealed class GameContentTests : IDisposable
     public void A_first_headless_run_leaves_the_owned_first_hook_and_line_enciphered_and_the_language_in_plain()
     {
         var data = Path.Combine(_folder, "data");
-        var (code, output) = GameProcess.Run(["--headless", "--run-for", "3", "--data-dir", data]);
+        // Without a cash answer (and the shipped web host never answers) the cash switch stays undecided.
+        var (code, output) = GameProcess.Run(["--headless", "--run-for", "3", "--data-dir", data, "--cash-answer", "none"]);
         Assert.True(code == ExitCodes.Done, output);
 
         var stored = StoredEntries(data);
@@ -59,7 +60,7 @@ public sealed class GameContentTests : IDisposable
         var script = Path.Combine(_folder, "dump.txt");
         File.WriteAllLines(script, ["wait 0.2", $"dump {dump}", "quit"]);
 
-        var (code, output) = GameProcess.Run(["--headless", "--script", script, "--data-dir", Path.Combine(_folder, "data")]);
+        var (code, output) = GameProcess.Run(["--headless", "--script", script, "--data-dir", Path.Combine(_folder, "data"), "--cash-answer", "none"]);
 
         Assert.True(code == ExitCodes.Done, output);
         using var state = JsonDocument.Parse(File.ReadAllText(dump));

@@ -20,7 +20,7 @@ public sealed class AnalyticsLog(string dataDirectory, TimeProvider clock)
     {
         using var parameters = ReadObject(parametersJson);
         var line = new ArrayBufferWriter<byte>(128);
-        using (var writer = new Utf8JsonWriter(line))
+        using (var writer = new Utf8JsonWriter(line, CompanionJson.Writer))
         {
             writer.WriteStartObject();
             writer.WriteString("event", eventName);

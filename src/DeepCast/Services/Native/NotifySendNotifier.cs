@@ -7,7 +7,8 @@ namespace DeepCast.Services.Native;
 /// <summary>
 /// Desktop notifications through <c>notify-send</c> when the machine has it on its PATH. The program is
 /// started directly with the title and text as separate arguments (no shell reads them, and "--" keeps
-/// a text starting with "-" from being taken for an option); nothing waits for it to end.
+/// a text starting with "-" from being taken for an option); nothing waits for it to end. A
+/// <paramref name="program"/> given with its full path is used as it is.
 /// </summary>
 public sealed class NotifySendNotifier(IEngineLog log, string appName, string program = "notify-send") : IDesktopNotifier
 {
@@ -44,6 +45,10 @@ public sealed class NotifySendNotifier(IEngineLog log, string appName, string pr
             return _path;
         }
         _looked = true;
+        if (System.IO.Path.IsPathRooted(program))
+        {
+            return _path = File.Exists(program) ? program : null;
+        }
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(System.IO.Path.PathSeparator))
         {
             var candidate = folder.Length > 0 && System.IO.Path.IsPathRooted(folder) ? System.IO.Path.Combine(folder, program) : null;

@@ -12,12 +12,6 @@ public sealed class ReminderFile(string dataDirectory, TimeProvider clock, IEngi
 {
     public const string FileName = "notifications.json";
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        WriteIndented = true,
-    };
-
     private List<Reminder>? _pending;
 
     public string Path { get; } = System.IO.Path.Combine(dataDirectory, FileName);
@@ -80,7 +74,7 @@ public sealed class ReminderFile(string dataDirectory, TimeProvider clock, IEngi
         }
         try
         {
-            _pending = JsonSerializer.Deserialize<List<Reminder>>(File.ReadAllText(Path), Json) ?? [];
+            _pending = JsonSerializer.Deserialize<List<Reminder>>(File.ReadAllText(Path), CompanionJson.Files) ?? [];
         }
         catch (Exception ex) when (ex is JsonException or IOException or NotSupportedException)
         {
@@ -89,5 +83,5 @@ public sealed class ReminderFile(string dataDirectory, TimeProvider clock, IEngi
         return _pending;
     }
 
-    private void Save(List<Reminder> pending) => CompanionFile.Replace(Path, JsonSerializer.SerializeToUtf8Bytes(pending, Json));
+    private void Save(List<Reminder> pending) => CompanionFile.Replace(Path, JsonSerializer.SerializeToUtf8Bytes(pending, CompanionJson.Files));
 }

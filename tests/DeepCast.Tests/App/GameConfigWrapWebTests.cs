@@ -1,0 +1,138 @@
+using DeepCast.App;
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Services;
+using DeepCast.Engine.Tests.Services;
+using DeepCast.Services;
+using DeepCast.Store;
+using DeepCast.Tests.Services;
+using Xunit;
+
+namespace DeepCast.Tests.App;
+
+/// <summary>
+/// The web configuration against a real server on this machine. The companion gives no cash answer
+/// here (unless a test says otherwise), so what the web decided is all that is stored.
+/// </summary>
+public sealed class GameConfigWrapWebTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("deepcast-web-").FullName;
+    private readonly MemoryPreferenceStore _preferences = new();
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    private GameHarness Start(string url, string? cashAnswer = null)
+        => GameHarness.WithScene(
+            new HeadlessOptions { DataDirectory = _data, Preferences = _preferences, Http = queue => new NetworkHttpClient(queue) },
+            platform: g => new DesktopPlatform(g.World, g.Settings, cashAnswer: cashAnswer, webConfigUrl: new Uri(url)));
+
+    /// <summary>Runs frames until the answer has been applied (the request goes over a real socket).</summary>
+    private static void UntilApplied(GameHarness game)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!game.Log.Contains("cc, "))
+        {
+            Assert.True(DateTime.UtcNow < deadline, "The web configuration was never applied.");
+            Thread.Sleep(5);
+            game.Host.Step();
+        }
+        game.Host.Step(2);
+    }
+
+    private List<string> Decisions() => AnalyticsFile.Read(_data).Where(e => e.StartsWith("def_", StringComparison.Ordinal)).ToList();
+
+    [Theory]
+    [InlineData(200, "2", true, true, "def_ad")]
+    [InlineData(200, "0\n", true, false, "def_ori")]
+    [InlineData(200, " 2 ", true, true, "def_ad")]
+    [InlineData(200, "1", false, false, null)]
+    [InlineData(200, "abc", false, false, null)]
+    [InlineData(200, "2.0", false, false, null)]
+    [InlineData(200, "\u00ff\u0001\u00fe", false, false, null)]
+    public void The_body_of_cc_txt_decides_the_cash_switch_on_the_first_start(int status, string body, bool stored, bool open, string? decision)
+    {
+        using var server = new LoopbackServer(status, "OK", body);
+        using var game = Start(server.UrlFor(DesktopPlatform.WebConfigPath));
+        UntilApplied(game);
+
+        Assert.Equal("/cc.txt", server.LastPath);
+        Assert.True(game.Log.Contains("cc, " + body));
+        Assert.Equal((stored, stored, open), (CashUtil.hasRecord(), CashUtil.inited, CashUtil.isCashOpen()));
+        Assert.Equal(decision is null ? Array.Empty<string>() : [decision], Decisions());
+    }
+
+    [Theory]
+    [InlineData("status500")]
+    [InlineData("noServer")]
+    [InlineData("selfSigned")]
+    public void A_failed_request_is_logged_as_an_error_and_counts_as_no_answer(string failure)
+    {
+        using var server = failure switch
+        {
+            "status500" => new LoopbackServer(500, "Internal Server Error", "2"),
+            "selfSigned" => new LoopbackServer(200, "OK", "2", LoopbackServer.SelfSignedCertificate()),
+            _ => null,
+        };
+        var url = server?.UrlFor(DesktopPlatform.WebConfigPath) ?? $"http://127.0.0.1:{LoopbackServer.UnusedPort()}/cc.txt";
+        using var game = Start(url);
+        UntilApplied(game);
+
+        var error = Assert.Single(game.Log.Lines, l => l.Message.StartsWith(Logs.ErrorPrefix + "Request error : ", StringComparison.Ordinal));
+        Assert.True(error.Message.Length > (Logs.ErrorPrefix + "Request error : ").Length);
+        Assert.True(game.Log.Contains("cc, " + GameConfigWrap.NoAnswer));
+        Assert.False(CashUtil.hasRecord());
+        Assert.Empty(Decisions());
+        if (failure == "selfSigned")
+        {
+            // Standard validation refuses the certificate before a request is sent.
+            Assert.Equal(0, server!.Requests);
+        }
+    }
+
+    [Fact]
+    public void Without_a_web_decision_the_companion_answer_decides_and_a_later_start_asks_nobody()
+    {
+        using (var server = new LoopbackServer(200, "OK", "1"))
+        using (var first = Start(server.UrlFor(DesktopPlatform.WebConfigPath), cashAnswer: "yes"))
+        {
+            UntilApplied(first);
+            Assert.True(CashUtil.inited);
+            Assert.True(CashUtil.isCashOpen());
+        }
+
+        using var unused = new LoopbackServer(200, "OK", "0");
+        using var second = Start(unused.UrlFor(DesktopPlatform.WebConfigPath), cashAnswer: "");
+        second.Frame();
+        Thread.Sleep(200);
+        second.Host.Step(10);
+
+        Assert.Equal(0, unused.Requests);
+        Assert.False(second.Log.Contains("cc, "));
+        Assert.True(CashUtil.inited);
+        Assert.True(CashUtil.isCashOpen());
+        Assert.Equal(["def_ad"], Decisions());
+    }
+
+    [Fact]
+    public void The_built_in_address_is_cc_txt_on_the_build_settings_host_over_https()
+    {
+        var settings = GameHarness.ShippedSettings;
+        Assert.Equal(new Uri("https://" + settings.WebConfigHost + "/cc.txt"), DesktopPlatform.BuiltInWebConfigUrl(settings));
+        Assert.Equal(new Uri("https://127.0.0.1/cc.txt"), DesktopPlatform.BuiltInWebConfigUrl(settings with { WebConfigHost = "127.0.0.1" }));
+    }
+
+    [Theory]
+    [InlineData(null, "1.2.1", true)]
+    [InlineData("1.2.0", "1.2.1", true)]
+    [InlineData("1.2.0", "1.2", false)]
+    [InlineData("1.2.0", "1.2.0", false)]
+    public void Review_mode_is_on_unless_the_live_version_is_known_and_not_older(string? online, string version, bool review)
+    {
+        using var game = GameHarness.Bound();
+        game.Host.App.Version = version;
+        if (online is not null)
+        {
+            GameConfigWrap.resultDic[GameConfigWrap.OnlineVersionKey] = online;
+        }
+        Assert.Equal(review, GameConfigWrap.IsReview());
+    }
+}

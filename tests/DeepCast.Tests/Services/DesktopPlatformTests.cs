@@ -1,0 +1,36 @@
+using System.Text.Json;
+using DeepCast.Hosting;
+using DeepCast.Tests.Hosting;
+using Xunit;
+
+namespace DeepCast.Tests.Services;
+
+/// <summary>The command line's choice of ad fill, seen in the state dump of a run of the built game.</summary>
+public sealed class DesktopPlatformTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("deepcast-platform-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("fill", "Fill", true, true, "Ready")]
+    [InlineData("video", "Video", true, true, "Empty")]
+    [InlineData("none", "None", false, false, "Empty")]
+    public void The_ad_fill_comes_from_the_command_line(string option, string fill, bool banner, bool video, string interstitial)
+    {
+        var data = Path.Combine(_folder, "data");
+        var dump = Path.Combine(_folder, "state.json");
+        var script = Path.Combine(_folder, "look.txt");
+        File.WriteAllLines(script, ["wait 2", $"dump {dump}", "quit"]);
+
+        var (code, output) = GameProcess.Run(["--headless", "--script", script, "--data-dir", data, "--ads", option, "--cash-answer", "none"]);
+
+        Assert.True(code == ExitCodes.Done, output);
+        using var state = JsonDocument.Parse(File.ReadAllText(dump));
+        var ads = state.RootElement.GetProperty("ads");
+        Assert.Equal(fill, ads.GetProperty("fill").GetString());
+        Assert.Equal((banner, video, interstitial), (ads.GetProperty("banner").GetBoolean(), ads.GetProperty("rewardedVideo").GetBoolean(), ads.GetProperty("interstitial").GetString()));
+        Assert.Equal(File.ReadAllText(Path.Combine(data, "device-id")).Trim(), ads.GetProperty("userId").GetString());
+        Assert.Equal(JsonValueKind.Null, ads.GetProperty("showing").ValueKind);
+    }
+}
