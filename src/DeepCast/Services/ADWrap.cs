@@ -1,4 +1,5 @@
 using DeepCast.App;
+using DeepCast.Screens;
 using DeepCast.Services.Ads;
 using DeepCast.Store;
 using DeepCast.UI;
@@ -147,7 +148,8 @@ public sealed class ADWrap
         SDKUtilsWrap.SdkLogEvent("ad_video_noad", Constance.emptyDic);
     }
 
-    private static void NoAdsToShow() => Logs.Log(GameLocalizationWrap.Get("NoAdsToShow"));
+    // The player is told; the OK button only closes the dialog.
+    private static void NoAdsToShow() => DialogWindow.Show(GameLocalizationWrap.Get("NoAdsToShow"), static () => { }, null);
 
     // Cleared before the call, so a reward that asks for the next video keeps that one's callback.
     private static void PayPendingReward()

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using DeepCast.App;
 using DeepCast.Engine.Core;
+using DeepCast.Screens;
 using DeepCast.Store;
 
 namespace DeepCast.Services;
@@ -172,5 +173,5 @@ public sealed class SDKManager : Component
         return null;
     }
 
-    private static void ShowDialog(string key) => Logs.Log(GameLocalizationWrap.Get(key));
+    private static void ShowDialog(string key) => DialogWindow.Show(GameLocalizationWrap.Get(key), null, null);
 }

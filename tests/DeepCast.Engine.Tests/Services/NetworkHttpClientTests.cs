@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Security.Cryptography;
-using System.Security.Cryptography.X509Certificates;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Services;

@@ -1,6 +1,7 @@
 using DeepCast.App;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Services;
+using DeepCast.Screens;
 using DeepCast.Services;
 using DeepCast.Services.Ads;
 using DeepCast.Store;
@@ -156,6 +157,14 @@ public sealed class ADWrapTests
         Assert.Equal(0, paid);
         Assert.Null(game.Platform.Ads.Showing);
         Assert.Equal(["ad_iad_noad", "ad_video_noad"], AdEvents(game));
+        var dialog = DialogWindow.Instance!;
+        Assert.Equal(GameLocalizationWrap.Get("NoAdsToShow"), dialog.labelMsg!.Text);
+        Assert.NotEqual("NoAdsToShow", dialog.msg);
+        Assert.False(dialog.btnCancel!.GameObject.ActiveSelf);
+        game.Host.Advance(0.4);
+        game.Tap("DialogWindow/btnOk");
+        Assert.Null(DialogWindow.Instance);
+        Assert.Equal(0, paid);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using DeepCast.App;
+using DeepCast.Screens;
 using DeepCast.Services;
 using DeepCast.Store;
 using Xunit;
@@ -60,18 +62,23 @@ public sealed class SDKManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("OnPaySuccess", "{\"ProductId\":\"coins_1\",\"TransactionId\":\"t-7\"}", "pay_success sku=coins_1", "Unknow product !  id: coins_1")]
-    [InlineData("OnReorderSuccess", "{\"ProductId\":\"coins_1\",\"TransactionId\":\"t-7\"}", null, "Unknow product !  id: coins_1")]
-    [InlineData("OnPayFailed", "declined", "pay_fail sku= result=declined", "OnPayFailed : declined")]
-    [InlineData("OnPayVerifyFailed", "bad receipt", null, "OnPayVerifyFailed : bad receipt")]
-    [InlineData("OnPayCancelled", "user", null, "OnPayCancelled : user")]
-    [InlineData("OnRestoreFailed", "offline", null, "OnRestoreFailed : offline")]
-    public void Purchase_answers_are_logged_reported_and_grant_nothing(string message, string info, string? analytics, string logged)
+    [InlineData("OnPaySuccess", "{\"ProductId\":\"coins_1\",\"TransactionId\":\"t-7\"}", "pay_success sku=coins_1", "Unknow product !  id: coins_1", "OnPaySuccess")]
+    [InlineData("OnReorderSuccess", "{\"ProductId\":\"coins_1\",\"TransactionId\":\"t-7\"}", null, "Unknow product !  id: coins_1", "OnPaySuccess")]
+    [InlineData("OnPayFailed", "declined", "pay_fail sku= result=declined", Logs.ErrorPrefix + "OnPayFailed : declined", "OnPayFailed")]
+    [InlineData("OnPayVerifyFailed", "bad receipt", null, Logs.ErrorPrefix + "OnPayVerifyFailed : bad receipt", "OnPayFailed")]
+    [InlineData("OnPayCancelled", "user", null, "OnPayCancelled : user", "OnPayCanceled")]
+    [InlineData("OnRestoreSuccess", "", null, "OnRestoreSuccess : ", "OnRestoreSuccess")]
+    [InlineData("OnRestoreFailed", "offline", null, Logs.ErrorPrefix + "OnRestoreFailed : offline", "OnRestoreFailed")]
+    public void Purchase_answers_are_logged_reported_shown_and_grant_nothing(string message, string info, string? analytics, string logged, string dialogKey)
     {
         Answer(message, info);
 
         Assert.True(_game.Log.Contains(logged));
         Assert.Equal(analytics is null ? [] : [analytics], Analytics());
+        var dialog = DialogWindow.Instance!;
+        Assert.Equal(GameLocalizationWrap.Get(dialogKey), dialog.msg);
+        Assert.NotEqual(dialogKey, dialog.msg);
+        Assert.False(dialog.btnCancel!.GameObject.ActiveSelf);
         Assert.Equal(0, _game.World.FaultCount);
     }
 
@@ -115,6 +122,7 @@ public sealed class SDKManagerTests : IDisposable
         Assert.Empty(Analytics());
         Assert.False(_game.Log.Contains("Unknow product"));
         Assert.False(_game.Log.Contains("product payment all over!"));
+        Assert.Null(DialogWindow.Instance);
         Assert.Contains(_game.Log.Lines, l => l.Message.Contains(message == "onLunchTime" ? "no handler for the answer, onLunchTime" : "is ignored", StringComparison.Ordinal));
     }
 

@@ -13,6 +13,11 @@ public sealed class NotifySendNotifierTests : IDisposable
     [Fact]
     public void The_notifier_gets_title_and_text_as_plain_arguments_never_through_a_shell()
     {
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.Skip("The stand-in notifier is a shell script.");
+            return;
+        }
         var program = Path.Combine(_folder, "notify-send");
         var received = Path.Combine(_folder, "args.txt");
         File.WriteAllText(program, $"#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\"; done > '{received}.tmp' && mv '{received}.tmp' '{received}'\n");
