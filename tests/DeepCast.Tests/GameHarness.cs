@@ -44,7 +44,7 @@ public sealed class GameHarness : IDisposable
         Platform = platform?.Invoke(this) ?? new DesktopPlatform(Host.World, Settings);
         if (withScene)
         {
-            Driver = GameScene.Build(Host.World, Settings, Platform, Automation);
+            Driver = GameScene.Build(Host.World, Settings, Automation, Platform);
         }
         else
         {

@@ -27,7 +27,7 @@ public static class GameScene
     /// one when null); the driver wakes once its fields are set. With <paramref name="automation"/>, the
     /// record's fields and the adverts join the state dump.
     /// </summary>
-    public static AppMain Build(World world, BuildSettings settings, DesktopPlatform? platform = null, AutomationRegistry? automation = null)
+    public static AppMain Build(World world, BuildSettings settings, AutomationRegistry? automation = null, DesktopPlatform? platform = null)
     {
         platform ??= new DesktopPlatform(world, settings);
         GameStatics.Bind(world, settings, platform);

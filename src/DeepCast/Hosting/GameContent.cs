@@ -20,6 +20,6 @@ public static class GameContent
         var settings = BuildSettings.FromBuild();
         var notifier = new NotifySendNotifier(world.Log, world.App.ProductName);
         var platform = new DesktopPlatform(world, settings, options.Ads, options.CashAnswer, options.ConfigUrl, notifier);
-        GameScene.Build(world, settings, platform, automation);
+        GameScene.Build(world, settings, automation, platform);
     }
 }
