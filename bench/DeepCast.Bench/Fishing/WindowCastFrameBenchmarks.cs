@@ -1,0 +1,57 @@
+using BenchmarkDotNet.Attributes;
+using DeepCast.Engine.Core;
+using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Logging;
+using DeepCast.Engine.Raylib;
+using DeepCast.Engine.Randomness;
+using DeepCast.Engine.Services;
+
+namespace DeepCast.Bench.Fishing;
+
+/// <summary>
+/// The cast frame of <see cref="CastFrameBenchmarks"/> painted in a real window (640 × 1136 viewport is too
+/// tall for most screens, so 540 × 960) with the frame-rate cap lifted: the update, the draw list and
+/// raylib painting and presenting it. Needs a display (run under xvfb-run).
+/// </summary>
+[MemoryDiagnoser]
+public class WindowCastFrameBenchmarks
+{
+    private RaylibBackend? _backend;
+    private DeepCastFrame _cast = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        if (!DesktopDisplay.IsAvailable())
+        {
+            throw new InvalidOperationException("No display: run this benchmark under xvfb-run.");
+        }
+        _backend = new RaylibBackend(new RaylibBackendOptions { Width = 540, Height = 960 });
+        var mainThread = new MainThreadQueue();
+        var world = new World(new EngineServices
+        {
+            Clock = TimeProvider.System,
+            Rng = new Rng(3),
+            Log = new MemoryLog(),
+            Preferences = new MemoryPreferenceStore(),
+            App = new ApplicationFacts(() => string.Empty, _ => { }),
+            Http = new OfflineHttpClient(mainThread),
+            Audio = _backend.Audio,
+            DataDirectory = Path.GetTempPath(),
+            MainThread = mainThread,
+        });
+        _cast = DeepCastFrame.Start(new GameHost(_backend, world));
+        _backend.SetTargetFrameRate(0);
+        // Every texture of the scene is uploaded before measuring.
+        for (var i = 0; i < 240; i++)
+        {
+            _cast.Frame();
+        }
+    }
+
+    [Benchmark]
+    public void CastFrameInWindow() => _cast.Frame();
+
+    [GlobalCleanup]
+    public void Cleanup() => _backend?.Dispose();
+}
