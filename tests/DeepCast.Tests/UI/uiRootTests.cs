@@ -222,6 +222,26 @@ public sealed class uiRootTests : IDisposable
     }
 
     [Fact]
+    public void Animations_message_every_object_below_the_window_and_call_back_after_their_time()
+    {
+        var hud = Hud.Show();
+        var heard = new List<string>();
+        hud.GameObject.CreateChild("inner").CreateChild("deep").AddComponent<Listener>().Heard = heard;
+        var calledAt = -1.0;
+
+        hud.Play(() => calledAt = _game.World.Time.Time, 0.3f);
+
+        Assert.Equal(["OnEnterAnim"], heard);
+        var start = _game.World.Time.Time;
+        _game.Host.Advance(0.35);
+        Assert.Equal(0.3, calledAt - start, 0.04);
+
+        hud.CloseAnim(null, 0.2f);
+        hud.CloseAnim2(null, 0.2f);
+        Assert.Equal(["OnEnterAnim", "OnCloseAnim", "OnCloseAnim2"], heard);
+    }
+
+    [Fact]
     public void A_missing_layout_is_a_clear_build_fault()
     {
         var ex = Assert.Throws<InvalidOperationException>(() => Root.showWindow<Menu>("NoSuchWindow"));
@@ -273,9 +293,18 @@ public sealed class uiRootTests : IDisposable
         protected override UIWindow? ShowByClass() => Show();
     }
 
+    private sealed class Listener : Component
+    {
+        public List<string> Heard = [];
+
+        protected override void OnMessage(string message, object? argument) => Heard.Add(message);
+    }
+
     private sealed class Hud : Probe
     {
         public static Hud? Instance;
+
+        public void Play(uiTools.Callback callback, float seconds) => EnterAnim(callback, seconds);
 
         public static Hud Show() => Instance = Root.showWindow<Hud>(nameof(Hud));
 
