@@ -31,6 +31,7 @@ public sealed class World
     private readonly List<IFrameSystem> _systems = [];
     private readonly List<IRenderPass> _passes = [];
     private readonly List<Component> _walk = [];
+    private readonly Stack<List<Component>> _activityWalks = new();
     private readonly EngineServices _services;
     private readonly Action<Exception> _reportQueuedFault;
     private long _nextId;
@@ -406,8 +407,23 @@ public sealed class World
 
     internal void OnHierarchyActivityChanged(GameObject root, bool active)
     {
-        var walk = new List<Component>();
+        // Lists scroll by showing and hiding their rows every few frames, so the walk reuses its lists;
+        // an enable that changes activity again takes the next list.
+        var walk = _activityWalks.Count > 0 ? _activityWalks.Pop() : [];
         CollectComponents(root, walk);
+        try
+        {
+            SetActivity(walk, active);
+        }
+        finally
+        {
+            walk.Clear();
+            _activityWalks.Push(walk);
+        }
+    }
+
+    private void SetActivity(List<Component> walk, bool active)
+    {
         foreach (var c in walk)
         {
             if (c.IsDestroyed)
@@ -434,13 +450,15 @@ public sealed class World
 
     private static void CollectComponents(GameObject root, List<Component> into)
     {
-        foreach (var c in root.Components)
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            into.Add(c);
+            into.Add(components[i]);
         }
-        foreach (var child in root.Transform.Children)
+        var transform = root.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            CollectComponents(child.GameObject, into);
+            CollectComponents(transform.GetChild(i).GameObject, into);
         }
     }
 
