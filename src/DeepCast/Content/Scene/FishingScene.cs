@@ -149,7 +149,9 @@ public static class FishingScene
         var frontSway = front.AddComponent<Sway>();
         frontSway.amplitude = new Vector2(26, 3);
         frontSway.frequency = 0.28f;
-        AddSprite(world, surface, "rays", "sea_rays", new Vector3(0, WaterY - 30, 0), Vector3.One, SceneLayers.SeaRays);
+        // Softened: the beams are brightest at their top, which meets the bottom edge of the near wave.
+        var rays = AddSprite(world, surface, "rays", "sea_rays", new Vector3(0, WaterY - 30, 0), Vector3.One, SceneLayers.SeaRays);
+        rays.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0.6f);
     }
 
     private static Line AddLine(World world, GameObject root, out GameObject[] hookLooks)
