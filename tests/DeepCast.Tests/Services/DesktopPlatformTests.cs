@@ -5,7 +5,7 @@ using Xunit;
 
 namespace DeepCast.Tests.Services;
 
-/// <summary>The command line's choice of ad fill, seen in the state dump of a run of the built game.</summary>
+/// <summary>The desktop adverts in runs of the built game: the command line's fill, and a script that closes an advert.</summary>
 public sealed class DesktopPlatformTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("deepcast-platform-").FullName;
@@ -32,5 +32,29 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.Equal((banner, video, interstitial), (ads.GetProperty("banner").GetBoolean(), ads.GetProperty("rewardedVideo").GetBoolean(), ads.GetProperty("interstitial").GetString()));
         Assert.Equal(File.ReadAllText(Path.Combine(data, "device-id")).Trim(), ads.GetProperty("userId").GetString());
         Assert.Equal(JsonValueKind.Null, ads.GetProperty("showing").ValueKind);
+    }
+
+    [Fact]
+    public void A_script_waits_for_the_auto_interstitial_and_closes_it_by_its_path()
+    {
+        var data = Path.Combine(_folder, "data");
+        var dump = Path.Combine(_folder, "state.json");
+        var script = Path.Combine(_folder, "close.txt");
+        File.WriteAllLines(script, [
+            "wait 1.5",
+            "clock +150",
+            "waitfor object Interstitial/btnClose 5",
+            "tap Interstitial/btnClose",
+            "wait 0.2",
+            $"dump {dump}",
+            "quit",
+        ]);
+
+        var (code, output) = GameProcess.Run(["--headless", "--script", script, "--data-dir", data, "--cash-answer", "none"]);
+
+        Assert.True(code == ExitCodes.Done, output);
+        using var state = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(JsonValueKind.Null, state.RootElement.GetProperty("ads").GetProperty("showing").ValueKind);
+        Assert.Contains("ad_iad_show platform=IronSource from=auto", AnalyticsFile.Read(data));
     }
 }
