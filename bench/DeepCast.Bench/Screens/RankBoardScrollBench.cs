@@ -37,7 +37,7 @@ public class RankBoardScrollBench
         Run(30);
         _list = board.svt!._sview!;
         _start = _list.Transform.LocalPosition.Y;
-        _end = _start + 100 * 100 - 620;
+        _end = _start + 100 * 100 - DeepCast.Content.Layouts.CashRankWindowLayout.ListHeight;
         // Once over the whole list, so every row's texts and pictures have been made once.
         for (var i = 0; i < 2 * (int)((_end - _start) / Step) + 2; i++)
         {

@@ -7,8 +7,9 @@ namespace DeepCast.Engine.UI;
 /// Scrolls the content of the clipping panel on the same object. Moving the content moves the panel
 /// and shifts its clip offset back by the same amount, so the visible window stays put (and the panel's
 /// clip-moved callback fires). Drags arrive from <see cref="UIDragScrollView"/> components on the items.
-/// The content's bounds are the rectangles of every widget below the panel, in the panel's space; they
-/// are measured when first needed after <see cref="InvalidateBounds"/>, a press or a reset. Distances are
+/// The content's bounds are the rectangles of every widget below the panel (or the extent a
+/// <see cref="Content"/> reports), in the panel's space; they are measured when first needed after
+/// <see cref="InvalidateBounds"/>, a press or a reset. Distances are
 /// in the panel's parent space (UI units).
 /// </summary>
 public sealed class UIScrollView : Component
@@ -45,6 +46,9 @@ public sealed class UIScrollView : Component
 
     /// <summary>UI units the content moves per wheel notch.</summary>
     public float WheelStep { get; set; } = 60f;
+
+    /// <summary>When set, the content's bounds are the extent it reports, not the widgets below the panel.</summary>
+    public IUIScrollContent? Content { get; set; }
 
     /// <summary>The clipping panel on this object.</summary>
     public UIPanel Panel => _panel ??= GameObject.GetComponent<UIPanel>() ?? throw new InvalidOperationException($"The scroll view '{GameObject.Name}' needs a panel on its object.");
@@ -391,6 +395,17 @@ public sealed class UIScrollView : Component
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         Span<Vector3> corners = stackalloc Vector3[4];
+        if (Content is { } content)
+        {
+            content.GetWorldCorners(corners);
+            foreach (var c in corners)
+            {
+                var p = Vector3.Transform(c, toPanel);
+                min = Vector2.Min(min, new Vector2(p.X, p.Y));
+                max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            }
+            return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        }
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             Include(Transform.GetChild(i), toPanel, corners, ref min, ref max);

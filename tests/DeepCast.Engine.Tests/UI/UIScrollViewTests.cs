@@ -166,4 +166,32 @@ public sealed class UIScrollViewTests
         s.Host.Drag(s.Pixel(0f, 0f), dx: 0f, seconds: 0.3f, dy: -150f);
         Assert.Equal(0f, Offset(view));
     }
+
+    /// <summary>A list that reports 40 rows of 100 below the view's top, however few rows exist.</summary>
+    private sealed class LongContent(Transform panel) : IUIScrollContent
+    {
+        public void GetWorldCorners(Span<Vector3> corners)
+        {
+            var m = panel.LocalToWorldMatrix;
+            corners[0] = Vector3.Transform(new Vector3(-100f, 150f - 4000f, 0f), m);
+            corners[1] = Vector3.Transform(new Vector3(-100f, 150f, 0f), m);
+            corners[2] = Vector3.Transform(new Vector3(100f, 150f, 0f), m);
+            corners[3] = Vector3.Transform(new Vector3(100f, 150f - 4000f, 0f), m);
+        }
+    }
+
+    [Fact]
+    public void Content_that_reports_its_own_extent_bounds_the_view_instead_of_the_rows_below_it()
+    {
+        var (_, view, _) = VerticalList(items: 3);
+        view.Content = new LongContent(view.Transform);
+        view.InvalidateBounds();
+
+        Assert.Equal(4000f, view.Bounds.Height, 3);
+        view.MoveRelative(new Vector2(0f, 2000f));
+        Assert.False(view.RestrictWithinBounds(instant: true));
+        view.MoveRelative(new Vector2(0f, 5000f));
+        Assert.True(view.RestrictWithinBounds(instant: true));
+        Assert.Equal(4000f - 300f, Offset(view), 2);
+    }
 }

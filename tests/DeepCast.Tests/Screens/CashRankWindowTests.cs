@@ -34,7 +34,7 @@ public sealed class CashRankWindowTests : IDisposable
     {
         var list = board.svt!._reuse!;
         var view = list.ScrollView!;
-        var wanted = _start + Math.Clamp((rank - 3) * 100f, 0f, 100 * 100 - 620);
+        var wanted = _start + Math.Clamp((rank - 3) * 100f, 0f, 100 * 100 - DeepCast.Content.Layouts.CashRankWindowLayout.ListHeight);
         view.MoveRelative(new Vector2(0, wanted - view.Transform.LocalPosition.Y));
         return list.GetItemView(rank) ?? throw new InvalidOperationException($"rank {rank} is not in the pool");
     }

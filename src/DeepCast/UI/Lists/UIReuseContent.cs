@@ -8,9 +8,10 @@ namespace DeepCast.UI.Lists;
 /// Shows a list of data ids of any length in the scroll view above it with a fixed pool of item copies.
 /// Data index d sits at x = d × <see cref="itemSize"/> (horizontal) or y = −d × <see cref="itemSize"/>
 /// (vertical); whenever the view scrolls, a pool item that has left the view's centre by more than half the
-/// pool's extent jumps by whole pool extents to the other end and is bound to the id found there.
+/// pool's extent jumps by whole pool extents to the other end and is bound to the id found there. The
+/// scroll view takes the whole list's extent as its content, however few items the pool shows.
 /// </summary>
-public class UIReuseContent : Component
+public class UIReuseContent : Component, IUIScrollContent
 {
     /// <summary>Fills <paramref name="go"/> for <paramref name="id"/>; <paramref name="viewIndex"/> is the pool slot, <paramref name="dataIndex"/> the place in the list.</summary>
     public delegate void OnInitializeItem(GameObject go, int id, int viewIndex, int dataIndex);
@@ -58,6 +59,7 @@ public class UIReuseContent : Component
                 return;
             }
             mDataCount = value;
+            mScroll?.InvalidateBounds();
             var shown = IndexMax;
             for (var i = 0; i < mChildren.Length; i++)
             {
@@ -78,25 +80,7 @@ public class UIReuseContent : Component
     {
         get
         {
-            float left, bottom, right, top;
-            if (mHorizontal)
-            {
-                left = -itemWidth / 2f;
-                right = left + itemWidth * mDataCount;
-                bottom = -itemHeight / 2f;
-                top = itemHeight / 2f;
-            }
-            else
-            {
-                top = itemHeight / 2f;
-                bottom = top - itemHeight * mDataCount;
-                left = -itemWidth / 2f;
-                right = left + itemWidth;
-            }
-            mCorners[0] = new Vector3(left, bottom, 0f);
-            mCorners[1] = new Vector3(left, top, 0f);
-            mCorners[2] = new Vector3(right, top, 0f);
-            mCorners[3] = new Vector3(right, bottom, 0f);
+            FillLocalCorners(mCorners);
             return mCorners;
         }
     }
@@ -106,13 +90,19 @@ public class UIReuseContent : Component
     {
         get
         {
-            var corners = localCorners;
-            var m = cachedTransform.LocalToWorldMatrix;
-            for (var i = 0; i < 4; i++)
-            {
-                corners[i] = Vector3.Transform(corners[i], m);
-            }
-            return corners;
+            GetWorldCorners(mCorners);
+            return mCorners;
+        }
+    }
+
+    /// <summary>The whole list's corners in world space (see <see cref="localCorners"/>).</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
+        FillLocalCorners(corners);
+        var m = cachedTransform.LocalToWorldMatrix;
+        for (var i = 0; i < 4; i++)
+        {
+            corners[i] = Vector3.Transform(corners[i], m);
         }
     }
 
@@ -342,6 +332,7 @@ public class UIReuseContent : Component
         mPanel = Transform.Parent?.GameObject.GetComponentInParent<UIPanel>();
         mPanel?.ResetAndUpdateAnchors();
         mScroll = mPanel?.GameObject.GetComponent<UIScrollView>();
+        mScroll?.Content = this;
         switch (mScroll?.Movement)
         {
             case UIScrollMovement.Horizontal:
@@ -379,7 +370,6 @@ public class UIReuseContent : Component
         var showTo = corners[2][axis] - centerAlong + itemSize;
         var pressed = World.UI.Events.Pressed;
         var allWithinRange = true;
-        var changed = false;
         for (var i = 0; i < IndexMax; i++)
         {
             var item = mChildren[i];
@@ -388,33 +378,32 @@ public class UIReuseContent : Component
             var distance = along - centerAlong;
             if (distance < -half || distance > half)
             {
+                var step = distance < 0f ? extent : -extent;
                 var steps = Mathf.RoundToInt(MathF.Abs(distance) / extent);
-                var target = along + (distance < 0f ? extent : -extent) * steps;
-                var index = Mathf.RoundToInt(mHorizontal ? target / itemSize : -target / itemSize);
-                if (index >= 0 && index < mDataCount)
+                // A jump past either end of the list goes as far as whole pool lengths stay within it,
+                // so a long jump to the end still leaves the last items there.
+                var index = IndexAt(along + step * steps);
+                if (index < 0 || index >= mDataCount)
                 {
+                    allWithinRange = false;
+                    while (steps > 0 && (index < 0 || index >= mDataCount))
+                    {
+                        index = IndexAt(along + step * --steps);
+                    }
+                }
+                if (steps > 0)
+                {
+                    var target = along + step * steps;
                     position[axis] = target;
                     item.LocalPosition = position;
                     distance = target - centerAlong;
-                    changed = true;
                     UpdateItem(item, i, index);
-                }
-                else
-                {
-                    allWithinRange = false;
                 }
             }
             if (cullContent && (pressed is null || !pressed.Transform.IsChildOf(item)))
             {
-                var shown = distance > showFrom && distance < showTo;
-                changed |= shown != item.GameObject.ActiveSelf;
-                item.GameObject.SetActive(shown);
+                item.GameObject.SetActive(distance > showFrom && distance < showTo);
             }
-        }
-        if (changed)
-        {
-            // The content's extent is where the shown pool items now stand.
-            mScroll?.InvalidateBounds();
         }
         if (!allWithinRange && mScroll is not null)
         {
@@ -425,6 +414,32 @@ public class UIReuseContent : Component
     protected override void Awake() => Initialize();
 
     private float PoolExtent => mChildren.Length * (float)itemSize;
+
+    private void FillLocalCorners(Span<Vector3> corners)
+    {
+        float left, bottom, right, top;
+        if (mHorizontal)
+        {
+            left = -itemWidth / 2f;
+            right = left + itemWidth * mDataCount;
+            bottom = -itemHeight / 2f;
+            top = itemHeight / 2f;
+        }
+        else
+        {
+            top = itemHeight / 2f;
+            bottom = top - itemHeight * mDataCount;
+            left = -itemWidth / 2f;
+            right = left + itemWidth;
+        }
+        corners[0] = new Vector3(left, bottom, 0f);
+        corners[1] = new Vector3(left, top, 0f);
+        corners[2] = new Vector3(right, top, 0f);
+        corners[3] = new Vector3(right, bottom, 0f);
+    }
+
+    /// <summary>The data index at a coordinate along the list's axis.</summary>
+    private int IndexAt(float along) => Mathf.RoundToInt(mHorizontal ? along / itemSize : -along / itemSize);
 
     private void Initialize()
     {

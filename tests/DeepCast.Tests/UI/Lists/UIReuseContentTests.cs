@@ -70,6 +70,23 @@ public sealed class UIReuseContentTests
         Assert.Equal(-ViewLength / 2f, lastBottom + s.Scrolled, 1);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_jump_straight_to_the_last_item_leaves_the_last_items_in_the_pool(bool culling)
+    {
+        var s = new ReuseListScene(culling: culling);
+        s.List.SetData(Ids(1, 100));
+
+        s.List.ShowItemByIndex(99);
+
+        Assert.Equal(100 * ItemSize - ViewLength, s.Scrolled, 1);
+        Assert.Equal([.. Enumerable.Range(92, PoolSize)], s.Items.Select(s.IndexOf).Order());
+        var shown = s.Items.Where(i => i.ActiveSelf).Select(s.IndexOf).ToList();
+        Assert.Contains(99, shown);
+        Assert.Contains(97, shown);
+    }
+
     [Fact]
     public void Empty_data_hides_every_item_and_rewinds_the_view()
     {
