@@ -147,6 +147,8 @@ public sealed class FishMgr : Component
             fish = MakeFish();
             fish.SetValue(type, false, 0);
         }
+        // A special fish caught in an earlier cast was thrown out from the surface, outside the sea.
+        fish.Transform.SetParent(Transform, worldPositionStays: false);
         fish.GameObject.SetActive(true);
         fish.BeRelease();
         fish.SetDepth(Math.Min(UserData.GetLengthLevel(), 100) * 1000 + World.Rng.Range(4, 6) * -200 + 100);

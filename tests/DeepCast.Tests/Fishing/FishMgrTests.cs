@@ -166,4 +166,23 @@ public sealed class FishMgrTests : IDisposable
         Assert.DoesNotContain(first, Mgr.fishes);
         Assert.DoesNotContain(first, Mgr.freedomFishes);
     }
+
+    [Fact]
+    public void A_cash_fish_thrown_out_in_an_earlier_cast_goes_back_into_the_sea_at_its_depth()
+    {
+        Mgr.CreateCashFish();
+        var cash = Mgr.cashFish!;
+        cash.BeCaught();
+        cash.Transform.SetParent(null, worldPositionStays: true);
+        cash.FlyRandom();
+        _fishing.Host.Advance(2);
+        Assert.False(cash.GameObject.ActiveSelf);
+
+        Mgr.CreateCashFish();
+
+        Assert.Same(Mgr.Transform, cash.Transform.Parent);
+        Assert.True(cash.GameObject.ActiveInHierarchy);
+        Assert.Contains(Depth(cash), new[] { 2100f, 2300f });
+        Assert.Equal(FishState.Freedom, cash.getState());
+    }
 }
