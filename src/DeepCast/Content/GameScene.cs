@@ -7,6 +7,7 @@ using DeepCast.Engine.Automation;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
 using DeepCast.Fishing;
+using DeepCast.Screens;
 using DeepCast.Services;
 using DeepCast.Services.Ads;
 using DeepCast.Services.Native;
@@ -60,6 +61,7 @@ public static class GameScene
         dump.Register("money", static () => UserData.GetMoney());
         dump.Register("cash", static () => CashUtil.getUserCash());
         dump.Register("cashOpen", static () => CashUtil.isCashOpen());
+        dump.Register("mainMenu", static () => MainMenuWindow.Instance?.DumpState());
         dump.Register("levels", static () => new DumpLevels(UserData.GetLengthLevel(), UserData.GetStrengthLevel(), UserData.GetOfflineEarniningsLevel()));
         dump.Register("cast", () => CastDump.Of(gamePlay.GetPlayer()));
         dump.Register("ads", () => new DumpAds(

@@ -11,6 +11,8 @@ public static class WindowLayouts
         yield return DialogWindowLayout.Prefab;
         yield return CashWindowLayout.Prefab;
         yield return CashRankWindowLayout.Prefab;
+        yield return MainMenuWindowLayout.Prefab;
+        yield return GameWindowLayout.Prefab;
     }
 
     public static void Register(ResourceRegistry resources)

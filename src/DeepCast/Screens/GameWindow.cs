@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Globalization;
+using DeepCast.App;
+using DeepCast.Engine.Sequences;
+using DeepCast.Engine.UI;
+using DeepCast.Store;
+using DeepCast.UI;
+
+namespace DeepCast.Screens;
+
+/// <summary>
+/// The HUD of a cast: how many fish hang on the hook out of how many the line can carry, a steering
+/// hint on the first casts of an install, and the quit dialog on the back key.
+/// </summary>
+public sealed class GameWindow : UIWindow
+{
+    private const int HintedCasts = 3;
+
+    public UILabel scoreLabel = null!;
+    public OpTip opTip = null!;
+
+    /// <summary>The player has steered during this cast (set by the angler).</summary>
+    public bool isTouched;
+
+    private bool _quitHandlerRestored;
+
+    /// <summary>The open HUD, or null.</summary>
+    public static GameWindow? Instance { get; private set; }
+
+    public static GameWindow Show()
+    {
+        var wnd = uiRoot.root!.showWindow<GameWindow>(nameof(GameWindow));
+        Instance = wnd;
+        ShowFishCount(0, UserData.GetStrengthLevel());
+        if (UserData.GetPlayCount() <= HintedCasts)
+        {
+            wnd.ShowTipDelay(1f);
+        }
+        return wnd;
+    }
+
+    public static void Close() => FadeClose(Instance, static w =>
+    {
+        if (Instance == w)
+        {
+            Instance = null;
+        }
+    });
+
+    /// <summary>Shows <paramref name="has"/> fish out of <paramref name="max"/>; nothing without an open HUD.</summary>
+    public static void ShowFishCount(int has, int max)
+    {
+        if (Instance is { IsClosed: false } hud)
+        {
+            hud.scoreLabel.Text = has.ToString(CultureInfo.InvariantCulture) + " / " + max.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Shows the steering hint after <paramref name="time"/> seconds unless the player has steered by then.</summary>
+    public void ShowTipDelay(float time) => StartSequence(ShowTipAfter(time), nameof(ShowTipDelay));
+
+    public void HideTip()
+    {
+        opTip.Hide();
+        Logs.Info("Hide Tip");
+    }
+
+    public override void OnShow()
+    {
+        BackKeyManager.AddQuitGame();
+        StartSequence(RestoreQuitHandler(BackKeyManager.callbacks.Count), nameof(RestoreQuitHandler));
+        EnterAnim(null, 0.3f);
+    }
+
+    public override void OnClose()
+    {
+        BackKeyManager.unregisterBackEvent();
+        if (_quitHandlerRestored)
+        {
+            BackKeyManager.unregisterBackEvent();
+        }
+    }
+
+    protected override void CloseByClass() => Close();
+
+    private IEnumerator ShowTipAfter(float time)
+    {
+        yield return Wait.Seconds(time);
+        if (!isTouched)
+        {
+            opTip.Show();
+        }
+    }
+
+    // The main menu is still fading out when the HUD shows, and its close takes the top entry of the
+    // back-key stack with it, which is this HUD's quit handler. Once that close is done the handler goes
+    // back on, so the quit dialog stays reachable for the whole cast; the HUD's close then gives that
+    // extra entry back too, and the stack ends the cast as deep as it began.
+    private IEnumerator RestoreQuitHandler(int depth)
+    {
+        var history = uiRoot.root!.windows;
+        var replaced = history.Count >= 2 ? history[^2] : null;
+        if (replaced is null || replaced.IsClosed)
+        {
+            yield break;
+        }
+        yield return Wait.Until(() => replaced.IsClosed);
+        if (BackKeyManager.callbacks.Count < depth)
+        {
+            BackKeyManager.AddQuitGame();
+            _quitHandlerRestored = true;
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using DeepCast.Screens;
+using DeepCast.Store;
+using DeepCast.UI.Effects;
+using Xunit;
+
+namespace DeepCast.Tests.Screens;
+
+public sealed class MainMenuWindowTests : IDisposable
+{
+    private readonly ScreenGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(0, 900)]
+    [InlineData(1, 900)]
+    [InlineData(2, 1100)]
+    [InlineData(3, 1500)]
+    [InlineData(4, 2100)]
+    [InlineData(5, 2900)]
+    [InlineData(100, 990900)]
+    public void An_upgrade_costs_200_times_the_level_more_than_the_one_before(int level, int price)
+        => Assert.Equal(price, MainMenuWindow.GetPrice(level));
+
+    [Fact]
+    public void A_fresh_install_shows_the_three_upgrades_at_level_3_and_none_affordable()
+    {
+        var menu = _game.StartMenu;
+
+        Assert.Equal(["30M", "3", "30/min"], [menu.lengthValue.Text, menu.strengthValue.Text, menu.offlineEarningsValue.Text]);
+        Assert.Equal(["1,500", "1,500", "1,500"], [menu.lengthPrice.Text, menu.strengthPrice.Text, menu.offlineEarningsPrice.Text]);
+        Assert.False(menu.lengthNormal.ActiveSelf);
+        Assert.False(menu.strengthNormal.ActiveSelf);
+        Assert.False(menu.offlineEarningsNormal.ActiveSelf);
+    }
+
+    [Fact]
+    public void Buying_length_with_1500_coins_spends_them_all_and_a_second_tap_does_nothing()
+    {
+        UserData.SetMoney(1500);
+        var menu = MainMenuWindow.Show(true);
+        _game.Advance(0.5);
+        Assert.True(menu.lengthNormal.ActiveSelf);
+        var button = menu.HandlerButtons[nameof(MainMenuWindow.OnLengthBtnDown)];
+
+        _game.Tap(button);
+
+        Assert.Equal(0, UserData.GetMoney());
+        Assert.Equal(4, UserData.GetLengthLevel());
+        Assert.Equal(_game.FishMgr.FishCountForLength(), _game.FishMgr.fishes.Count);
+        Assert.Equal("40M", menu.lengthValue.Text);
+        Assert.Equal("2,100", menu.lengthPrice.Text);
+        Assert.False(menu.lengthNormal.ActiveSelf);
+
+        _game.Tap(button);
+
+        Assert.Equal(4, UserData.GetLengthLevel());
+        Assert.Equal(0, UserData.GetMoney());
+    }
+
+    [Theory]
+    [InlineData(3, 3, 4, false, false, false)]
+    [InlineData(4, 4, 3, true, false, false)]
+    [InlineData(5, 4, 4, false, true, false)]
+    [InlineData(6, 6, 6, false, false, true)]
+    public void Growing_level_sums_unlock_the_code_window_twice_and_then_the_cash_features(
+        int length, int strength, int offline, bool first, bool second, bool cash)
+    {
+        UserData.SetLengthLevel(length);
+        UserData.SetStrengthLevel(strength);
+        UserData.SetOfflineEarniningsLevel(offline);
+
+        UpgradeMilestones.Check();
+
+        Assert.Equal(first, CodePlayerPrefs.GetBool(UpgradeMilestones.FirstCodeWindowKey, false));
+        Assert.Equal(second, CodePlayerPrefs.GetBool(UpgradeMilestones.SecondCodeWindowKey, false));
+        Assert.Equal(cash, CashUtil.isCashOpen());
+    }
+
+    [Fact]
+    public void No_milestone_fires_while_the_cash_features_are_on()
+    {
+        CashUtil.setCashOpen(true);
+        CashUtil.initCashOpen();
+        UserData.SetLengthLevel(5);
+        UserData.SetStrengthLevel(4);
+        UserData.SetOfflineEarniningsLevel(4);
+
+        UpgradeMilestones.Check();
+
+        Assert.False(CodePlayerPrefs.HasKey(UpgradeMilestones.FirstCodeWindowKey));
+        Assert.False(CodePlayerPrefs.HasKey(UpgradeMilestones.SecondCodeWindowKey));
+    }
+
+    [Fact]
+    public void The_first_menu_of_an_install_is_calm_and_later_ones_show_everything()
+    {
+        var first = _game.StartMenu;
+
+        Assert.False(Pulses(first.hookSprite.Transform.Parent!.GameObject));
+        Assert.False(Pulses(first.freeMoneyBtn));
+        Assert.False(Pulses(first.btnPlay));
+        Assert.False(first.btnWheel.ActiveSelf);
+        Assert.False(first.btnInvite.ActiveSelf);
+
+        var second = MainMenuWindow.Show(true);
+
+        Assert.True(Pulses(second.hookSprite.Transform.Parent!.GameObject));
+        Assert.True(Pulses(second.freeMoneyBtn));
+        Assert.True(Pulses(second.btnPlay));
+        Assert.True(second.btnWheel.ActiveSelf);
+        Assert.True(second.btnInvite.ActiveSelf);
+    }
+
+    private static bool Pulses(Engine.Core.GameObject go) => go.GetComponent<ScaleEffectFunction>() is { Enabled: true };
+}
