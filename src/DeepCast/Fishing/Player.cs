@@ -5,6 +5,7 @@ using DeepCast.Engine.Core;
 using DeepCast.Engine.Input;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Sequences;
+using DeepCast.Screens;
 using DeepCast.Store;
 using DeepCast.UI;
 
@@ -310,7 +311,15 @@ public sealed class Player : Component
             }
             moved = keys * KeySteerSpeed * dt;
         }
-        isTouched = true;
+        if (!isTouched)
+        {
+            isTouched = true;
+            if (GameWindow.Instance is { } hud)
+            {
+                hud.isTouched = true;
+                hud.HideTip();
+            }
+        }
         targetX = Math.Clamp(targetX + moved, -SteerLimit, SteerLimit);
         if (line.GetLineState() == LineState.Drag)
         {
@@ -348,6 +357,7 @@ public sealed class Player : Component
             caught.Transform.LocalPosition = new Vector3(0, 0, -0.01f * i - 3);
             caught.ResetDir();
         }
+        GameWindow.ShowFishCount(beCaughtFishes.Count, strengthLevel);
         if (beCaughtFishes.Count >= strengthLevel)
         {
             line.ChangeToTackBack();
@@ -375,17 +385,10 @@ public sealed class Player : Component
             }
         }
         yield return Wait.Seconds(0.7f);
+        MainMenuWindow.Show(false);
         yield return Wait.EndOfFrame;
-        HandOverCatch(new CastCatch(sold, haveCash, haveChest));
-    }
-
-    /// <summary>
-    /// The hand-over point: here the main menu opens and, at the end of that frame, is given the catch to
-    /// count and pay. Until the menu exists the catch is kept in <see cref="lastCatch"/>.
-    /// </summary>
-    private void HandOverCatch(CastCatch catchOfTheCast)
-    {
-        lastCatch = catchOfTheCast;
+        lastCatch = new CastCatch(sold, haveCash, haveChest);
         catchPending = false;
+        MainMenuWindow.Instance?.ShowAddMoney(sold, haveCash, haveChest);
     }
 }

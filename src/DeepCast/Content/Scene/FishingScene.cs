@@ -80,8 +80,6 @@ public static class FishingScene
             gamePlay.textEffectTemp = TextEffectTemplate();
             gamePlay.fishPriceShowTemp = PriceShowTemplate(world);
             gamePlay.fishes = FishSprites(world);
-
-            AddCastStandIn(root, player, gamePlay);
             return gamePlay;
         }
     }
@@ -190,20 +188,6 @@ public static class FishingScene
         soundMgr.buttonClip = sounds.Button;
         soundMgr.fishOutClip = sounds.FishOut;
         soundMgr.rewardClip = sounds.Reward;
-    }
-
-    private static void AddCastStandIn(GameObject root, Player player, GamePlay gamePlay)
-    {
-        var go = root.CreateChild("castStandIn");
-        var standIn = go.AddComponent<CastStandIn>();
-        standIn.player = player;
-        standIn.gamePlay = gamePlay;
-        var hint = go.CreateChild("hint");
-        hint.Transform.LocalPosition = new Vector3(0, WaterY - 330, 0);
-        standIn.hint = AddText(hint, "Tap to cast", 44, Color.White, SceneLayers.Hint);
-        var bob = hint.AddComponent<Sway>();
-        bob.amplitude = new Vector2(0, 8);
-        bob.frequency = 0.8f;
     }
 
     private static Prefab FishTemplate(World world)

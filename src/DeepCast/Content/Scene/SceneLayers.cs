@@ -27,5 +27,4 @@ public static class SceneLayers
     public const int PopupCard = 21;
     public const int PopupFish = 22;
     public const int PopupText = 23;
-    public const int Hint = 24;
 }
