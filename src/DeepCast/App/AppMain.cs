@@ -4,6 +4,7 @@ using DeepCast.Engine.Input;
 using DeepCast.Engine.Resources;
 using DeepCast.Engine.Sequences;
 using DeepCast.Fishing;
+using DeepCast.Screens;
 using DeepCast.Services;
 using DeepCast.Store;
 using DeepCast.UI;
@@ -216,7 +217,11 @@ public sealed class AppMain : Component
 
     private static void OnResumed()
     {
-        if (!IsMainMenuCurrent())
+        if (IsMainMenuCurrent())
+        {
+            OfflineEarniningWindow.ShowOfflineEarning();
+        }
+        else
         {
             ADWrap.ShowFullPage("resume", false);
         }
@@ -235,6 +240,7 @@ public sealed class AppMain : Component
             GameConfigWrap.GetWebConfig();
         }
         SoundMgr.Instance?.PlayBgm();
+        LoadingWindow.Show();
         AddInvokeFuncRepeat(AutoFullPageSeconds, static () => ADWrap.ShowFullPage("auto", false), 0);
     }
 

@@ -29,6 +29,7 @@ public static class GameStatics
         Redeem.Bind(settings, world.Rng);
         ConfigFile.Bind(settings);
         GameConfigWrap.Bind(world.Http, world.App, platform.WebConfigUrl);
+        SupportLinks.Bind(settings);
         GameLocalizationWrap.Bind(world.Localization, world.App, world.Preferences);
         DataCache.Clear();
         BackKeyManager.Reset();
@@ -49,5 +50,11 @@ public static class GameStatics
         SDKManager.ResetStatics();
         ADWrap.Bind(platform.Ads);
         AdsMgr.ResetStatics();
+        LoadingWindow.ResetStatics();
+        DailyBonusWindow.ResetStatics();
+        OfflineEarniningWindow.ResetStatics();
+        SettingWindow.ResetStatics();
+        GameRateWindow.ResetStatics();
+        GiftBagWindow.ResetStatics();
     }
 }

@@ -36,10 +36,7 @@ public sealed class DialogWindow : UIWindow
         dialog.okFunc = okFunc;
         dialog.cancelFunc = cancelFunc;
         root.showChildWindow(dialog);
-        if (dialog.GameObject.GetComponent<UIPanel>() is { } panel)
-        {
-            panel.Depth = DialogDepth;
-        }
+        dialog.SetPanelDepth(DialogDepth);
         return dialog;
     }
 

@@ -2,6 +2,10 @@ using System.Numerics;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Text;
 using DeepCast.Engine.UI;
+using DeepCast.UI;
+using DeepCast.UI.Animations;
+using DeepCast.UI.Easing;
+using DeepCast.UI.Effects;
 
 namespace DeepCast.Content.Layouts;
 
@@ -66,15 +70,30 @@ public class WidgetBuilder(int firstDepth = 0)
         return label;
     }
 
-    /// <summary>A sliced sprite that takes taps, with a centred caption from the language tables (none when <paramref name="captionKey"/> is null).</summary>
+    /// <summary>A label whose text follows the language tables, over a soft drop shadow that follows its text.</summary>
+    public UILabel ShadowedLabel(GameObject parent, string name, string key, Vector2 position, int width, int height, int fontSize, Color color)
+    {
+        var label = Shadowed(parent, name, key, position, width, height, fontSize, color);
+        label.LocalizationKey = key;
+        return label;
+    }
+
+    /// <summary>
+    /// A sliced sprite that takes taps and dips while pressed, with a centred caption from the language tables
+    /// (none when <paramref name="captionKey"/> is null).
+    /// </summary>
     public UIButton Button(GameObject parent, string name, string sprite, Vector2 position, int width, int height, string? captionKey, int fontSize = 36)
     {
         var background = Sprite(parent, name, sprite, position, width, height);
         Touchable(background);
         var button = background.GameObject.AddComponent<UIButton>();
+        // The face keeps its colours on hover; a press darkens it a little and the dip does the rest.
+        button.HoverColor = Color.White;
+        button.PressedColor = new Color(0.85f, 0.85f, 0.85f);
+        background.GameObject.AddComponent<ButtonEffectFunction>();
         if (captionKey is not null)
         {
-            LocalizedLabel(background.GameObject, "label", captionKey, new Vector2(0, 4), width - 40, height - 24, fontSize, Color.White);
+            ShadowedLabel(background.GameObject, "label", captionKey, new Vector2(0, 4), width - 40, height - 24, fontSize, Color.White);
         }
         return button;
     }
@@ -128,8 +147,19 @@ public class WidgetBuilder(int firstDepth = 0)
         var card = Sprite(parent, name, "panel_window", position, width, height);
         Touchable(card);
         var ribbon = Sprite(card.GameObject, "ribbon", "panel_header", new Vector2(0, height / 2f - 14), Math.Min(width - 60, 440), 96);
-        title = Label(ribbon.GameObject, titleName, "", new Vector2(0, 8), ribbon.Width - 150, 56, 40, Color.White);
+        title = Shadowed(ribbon.GameObject, titleName, "", new Vector2(0, 8), ribbon.Width - 150, 56, 40, Color.White);
         return card;
+    }
+
+    /// <summary>Zooms and fades <paramref name="target"/> in when its window's enter animation plays.</summary>
+    public static void PopIn(GameObject target)
+    {
+        var pop = target.AddComponent<EnterCloseAnim>();
+        pop._enterAnim = AnimType.ScaleAlpha;
+        pop.e_scale = 0.6f;
+        pop.e_alpha = 0;
+        pop.e_AnimTime = 0.25f;
+        pop.e_esae = UTweenEaseType.BackOut;
     }
 
     /// <summary>Gives <paramref name="widget"/> a box collider that follows its size, so the object takes touches.</summary>
@@ -147,6 +177,15 @@ public class WidgetBuilder(int firstDepth = 0)
         widget.SetDimensions(width, height);
         widget.Depth = ++_depth;
         return widget;
+    }
+
+    /// <summary>A label over a copy of itself in the shadow colour, which keeps showing the label's text.</summary>
+    private UILabel Shadowed(GameObject parent, string name, string text, Vector2 position, int width, int height, int fontSize, Color color)
+    {
+        var shadow = Label(parent, name + "Shadow", string.Empty, position + new Vector2(0, -Math.Max(2, fontSize / 14)), width, height, fontSize, LayoutColors.Shadow);
+        var label = Label(parent, name, text, position, width, height, fontSize, color);
+        label.GameObject.AddComponent<LabelShadow>().shadow = shadow;
+        return label;
     }
 
     private TWidget Widget<TWidget>(GameObject parent, string name, Vector2 position, int width, int height) where TWidget : UIWidget, new()

@@ -13,6 +13,12 @@ public static class WindowLayouts
         yield return CashRankWindowLayout.Prefab;
         yield return MainMenuWindowLayout.Prefab;
         yield return GameWindowLayout.Prefab;
+        yield return LoadingWindowLayout.Prefab;
+        yield return DailyBonusWindowLayout.Prefab;
+        yield return OfflineEarniningWindowLayout.Prefab;
+        yield return SettingWindowLayout.Prefab;
+        yield return GameRateWindowLayout.Prefab;
+        yield return GiftBagWindowLayout.Prefab;
     }
 
     public static void Register(ResourceRegistry resources)
