@@ -7,6 +7,7 @@ using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Logging;
 using DeepCast.Engine.Services;
 using DeepCast.Services;
+using DeepCast.UI;
 using Microsoft.Extensions.Time.Testing;
 
 namespace DeepCast.Tests;
@@ -144,6 +145,17 @@ public sealed class GameHarness : IDisposable
             Host.Step();
         }
         return runner;
+    }
+
+    /// <summary>Closes every window the start-up opened and empties the history: the framework with nothing shown.</summary>
+    public void ClearWindows()
+    {
+        var root = uiRoot.root!;
+        foreach (var window in root.windows.ToArray())
+        {
+            root.closeWindow(window);
+        }
+        root.windows.Clear();
     }
 
     public void Dispose()

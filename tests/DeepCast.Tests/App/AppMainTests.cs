@@ -61,16 +61,15 @@ public sealed class AppMainTests : IDisposable
     public void The_back_key_runs_the_top_entry_of_the_back_key_stack_once_per_press()
     {
         var presses = new List<string>();
+        _game.Frame();
         BackKeyManager.registerBackEvent(() => presses.Add("below"));
         BackKeyManager.registerBackEvent(() => presses.Add("top"));
-        _game.Frame();
         _game.Host.PressKey(Key.Escape);
         Assert.Equal(["top"], presses);
 
         BackKeyManager.unregisterBackEvent();
         _game.Host.PressKey(Key.Escape);
-        BackKeyManager.unregisterBackEvent();
-        BackKeyManager.unregisterBackEvent();
+        BackKeyManager.callbacks.Clear();
         _game.Host.PressKey(Key.Escape);
         Assert.Equal(["top", "below"], presses);
     }

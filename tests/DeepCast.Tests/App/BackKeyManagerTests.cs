@@ -19,6 +19,7 @@ public sealed class BackKeyManagerTests : IDisposable
         Events.Clear();
         _game = GameHarness.WithScene();
         _game.Host.Step();
+        _game.ClearWindows();
         Register<MainMenuWindow>();
         Register<ShopWindow>();
         Register<OfflineEarniningWindow>();

@@ -14,7 +14,11 @@ public sealed class CashRankWindowTests : IDisposable
     private readonly GameHarness _game = GameHarness.WithScene();
     private float _start;
 
-    public CashRankWindowTests() => _game.Host.Step();
+    public CashRankWindowTests()
+    {
+        _game.Host.Step();
+        _game.ClearWindows();
+    }
 
     public void Dispose() => _game.Dispose();
 

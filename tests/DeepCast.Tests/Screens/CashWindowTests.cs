@@ -10,7 +10,11 @@ public sealed class CashWindowTests : IDisposable
 {
     private readonly GameHarness _game = GameHarness.WithScene();
 
-    public CashWindowTests() => _game.Host.Step();
+    public CashWindowTests()
+    {
+        _game.Host.Step();
+        _game.ClearWindows();
+    }
 
     public void Dispose() => _game.Dispose();
 

@@ -12,7 +12,11 @@ public sealed class DialogWindowTests : IDisposable
     private readonly GameHarness _game = GameHarness.WithScene();
     private readonly List<string> _ran = [];
 
-    public DialogWindowTests() => _game.Host.Step();
+    public DialogWindowTests()
+    {
+        _game.Host.Step();
+        _game.ClearWindows();
+    }
 
     public void Dispose() => _game.Dispose();
 

@@ -16,6 +16,7 @@ public sealed class uiRootTests : IDisposable
         Events.Clear();
         _game = GameHarness.WithScene();
         _game.Host.Step();
+        _game.ClearWindows();
         Register<Loading>();
         Register<Menu>();
         Register<Hud>();

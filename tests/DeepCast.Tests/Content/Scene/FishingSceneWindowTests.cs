@@ -8,6 +8,7 @@ using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Randomness;
 using DeepCast.Engine.Services;
 using DeepCast.Fishing;
+using DeepCast.Screens;
 using DeepCast.Store;
 using SkiaSharp;
 using Xunit;
@@ -38,6 +39,9 @@ public sealed class FishingSceneWindowTests
         GameScene.Build(world, GameHarness.ShippedSettings);
         var host = new GameHost(backend, world);
         var player = GamePlay.Instance!.GetPlayer();
+        // The first frame opens the loading screen; the cast is watched without it over the scene.
+        FrameFor(host, 0.05);
+        LoadingWindow.Close();
 
         FrameFor(host, 1.2);
         var rest = Shot(backend, "rest");

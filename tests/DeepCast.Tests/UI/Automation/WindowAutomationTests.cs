@@ -17,6 +17,7 @@ public sealed class WindowAutomationTests : IDisposable
     {
         _game.World.Resources.Register("UI/" + nameof(ProbeWindow), () => ProbeWindow.Layout);
         _game.Host.Step();
+        _game.ClearWindows();
         ProbeWindow.Taps.Clear();
     }
 

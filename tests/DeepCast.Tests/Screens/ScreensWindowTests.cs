@@ -1,0 +1,104 @@
+using DeepCast.App;
+using DeepCast.Content;
+using DeepCast.Content.Fonts;
+using DeepCast.Engine.Automation;
+using DeepCast.Engine.Logging;
+using DeepCast.Engine.Raylib;
+using DeepCast.Engine.Services;
+using DeepCast.Hosting;
+using DeepCast.Screens;
+using DeepCast.Store;
+using SkiaSharp;
+using Xunit;
+
+namespace DeepCast.Tests.Screens;
+
+/// <summary>
+/// The start-up screens in a real window: loading, the daily bonus, the offline earnings, the settings and
+/// the rating window, each photographed (into deepcast-screens under the system temp directory, for a
+/// person to look at) and checked for what a player would see.
+/// </summary>
+public sealed class ScreensWindowTests
+{
+    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "deepcast-screens")).FullName;
+
+    [Fact]
+    public void The_start_up_screens_draw_their_art_and_texts()
+    {
+        if (!DesktopDisplay.IsAvailable())
+        {
+            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
+        }
+        string Shot(string name) => Path.Combine(Folder, name + ".png");
+        var log = new MemoryLog();
+        using (var session = GameSession.Windowed(new LaunchOptions { WindowWidth = 540, WindowHeight = 960 }, 5, Folder, log, new MemoryPreferenceStore()))
+        {
+            GameFonts.AddTo(session.World.Fonts);
+            var automation = new AutomationRegistry(session.World);
+            GameScene.Build(session.World, GameHarness.ShippedSettings, automation);
+            CashUtil.setCashOpen(false);
+            UserData.SetQuitTime(TimeUtil.GetLocalTicks() - 7 * 3600 * TimeSpan.TicksPerSecond);
+            automation.Commands.Register("open", a => new OpenStep(a.Word(0)));
+            var script = AutomationScript.Parse("screens.txt", [
+                "wait 1", $"screenshot {Shot("loading")}",
+                "waitfor object DailyBonusWindow/getBtn 15", "wait 0.6", $"screenshot {Shot("daily_bonus")}",
+                "tap DailyBonusWindow/getBtn", "wait 0.4", $"screenshot {Shot("daily_bonus_claimed")}",
+                "waitfor object OfflineEarniningWindow/collectByMoney 5", "wait 0.6", $"screenshot {Shot("offline_earnings")}",
+                "tap OfflineEarniningWindow/collectByMoney", "wait 0.6",
+                "open settings", "wait 0.6", $"screenshot {Shot("settings")}",
+                "tap SettingWindow/music/on", "wait 0.2", $"screenshot {Shot("settings_music_off")}",
+                "key escape", "wait 0.5",
+                "open rating", "wait 0.5", "tap GameRateWindow/star4", "wait 0.3", $"screenshot {Shot("rating")}",
+                "quit",
+            ], automation.Commands);
+            var runner = ScriptRunner.Attach(script, new ScriptContext(session.Host, automation, manualClock: null));
+
+            session.Host.Run();
+
+            Assert.Null(runner.Failure);
+            Assert.Equal(2_000 + 10_800, UserData.GetMoney());
+            Assert.False(UserData.HasBgm());
+        }
+
+        foreach (var name in new[] { "loading", "daily_bonus", "offline_earnings", "settings", "rating" })
+        {
+            using var bitmap = SKBitmap.Decode(Shot(name));
+            Assert.Equal(540, bitmap.Width);
+            Assert.InRange(bitmap.Height, 950, 960);
+            Assert.True(DistinctColours(bitmap) > 200, $"{name} shows more than a few flat colours.");
+        }
+    }
+
+    private static int DistinctColours(SKBitmap bitmap)
+    {
+        var colours = new HashSet<SKColor>();
+        for (var y = 0; y < bitmap.Height; y += 4)
+        {
+            for (var x = 0; x < bitmap.Width; x += 4)
+            {
+                colours.Add(bitmap.GetPixel(x, y));
+            }
+        }
+        return colours.Count;
+    }
+
+    /// <summary>Opens a window that the main menu's buttons would open.</summary>
+    private sealed class OpenStep(string which) : IScriptStep
+    {
+        public StepStatus Run(ScriptContext context)
+        {
+            switch (which)
+            {
+                case "settings":
+                    SettingWindow.Show();
+                    break;
+                case "rating":
+                    GameRateWindow.Show();
+                    break;
+                default:
+                    throw new ScriptException($"cannot open '{which}'");
+            }
+            return StepStatus.Done;
+        }
+    }
+}
