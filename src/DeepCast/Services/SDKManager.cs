@@ -94,6 +94,7 @@ public sealed class SDKManager : Component
             return;
         }
         CompletePurchase(productId);
+        LoadingWindow.Close();
         SDKUtilsWrap.SdkLogEvent("pay_success", new Dictionary<string, string> { ["sku"] = productId });
         ShowDialog("OnPaySuccess");
     }
@@ -106,12 +107,14 @@ public sealed class SDKManager : Component
             return;
         }
         CompletePurchase(productId);
+        LoadingWindow.Close();
         ShowDialog("OnPaySuccess");
     }
 
     public void OnPayFailed(string? info)
     {
         Logs.Error("OnPayFailed : " + info);
+        LoadingWindow.Close();
         SDKUtilsWrap.SdkLogEvent("pay_fail", new Dictionary<string, string> { ["sku"] = PaymentWrap.paysku, ["result"] = info ?? string.Empty });
         ShowDialog("OnPayFailed");
     }
@@ -119,12 +122,14 @@ public sealed class SDKManager : Component
     public void OnPayVerifyFailed(string? info)
     {
         Logs.Error("OnPayVerifyFailed : " + info);
+        LoadingWindow.Close();
         ShowDialog("OnPayFailed");
     }
 
     public void OnPayCancelled(string? info)
     {
         Logs.Log("OnPayCancelled : " + info);
+        LoadingWindow.Close();
         ShowDialog("OnPayCanceled");
     }
 
@@ -135,12 +140,14 @@ public sealed class SDKManager : Component
         {
             PaymentWrap.OnPaymentSuccess(productId);
         }
+        LoadingWindow.Close();
         ShowDialog("OnRestoreSuccess");
     }
 
     public void OnRestoreFailed(string? info)
     {
         Logs.Error("OnRestoreFailed : " + info);
+        LoadingWindow.Close();
         ShowDialog("OnRestoreFailed");
     }
 

@@ -140,6 +140,17 @@ public sealed class LoadingWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_payment_answer_closes_the_loading_window_and_says_what_happened()
+    {
+        Start(decided: false);
+        var loading = LoadingWindow.Instance!;
+        SDKManager._instance!.OnPayCancelled("user");
+        Assert.True(loading.IsClosed);
+        Assert.Null(LoadingWindow.Instance);
+        Assert.Equal("The purchase was cancelled.", DialogWindow.Instance!.msg);
+    }
+
+    [Fact]
     public void The_hand_over_happens_once_even_when_the_bar_stays_full()
     {
         var game = Start(decided: true);
