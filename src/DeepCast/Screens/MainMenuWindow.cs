@@ -290,10 +290,7 @@ public sealed class MainMenuWindow : UIWindow
         }
     }
 
-    public void OnSettingBtnClick()
-    {
-        // SettingWindow.Show() goes here once the settings window exists.
-    }
+    public void OnSettingBtnClick() => SettingWindow.Show();
 
     public void OnShopBtnClick()
     {
@@ -563,10 +560,7 @@ public sealed class MainMenuWindow : UIWindow
     }
 
     /// <summary>The second result screen of the install offers the rating window.</summary>
-    private static void OfferRating()
-    {
-        // GameRateWindow.TryShow() goes here once the rating window exists.
-    }
+    private static void OfferRating() => GameRateWindow.TryShow();
 
     private static void OpenChestReward(int coins)
     {

@@ -117,8 +117,9 @@ public sealed class MainMenuResultTests : IDisposable
     }
 
     [Fact]
-    public void Every_result_screen_that_reaches_its_collect_buttons_counts_once()
+    public void Every_result_screen_that_reaches_its_collect_buttons_counts_once_and_the_second_offers_the_rating()
     {
+        var offered = new List<bool>();
         for (var screen = 1; screen <= 3; screen++)
         {
             Result([]);
@@ -126,7 +127,9 @@ public sealed class MainMenuResultTests : IDisposable
             Assert.Equal(screen - 1, CodePlayerPrefs.GetInt(MainMenuWindow.PlayTimesKey, 0));
             _game.Advance(0.5);
             Assert.Equal(screen, CodePlayerPrefs.GetInt(MainMenuWindow.PlayTimesKey, 0));
+            offered.Add(GameRateWindow.Instance is { IsClosed: false });
         }
+        Assert.Equal([false, true, false], offered);
     }
 
     [Fact]

@@ -17,6 +17,8 @@ internal sealed class ScreenGame : IDisposable
         Harness = GameHarness.WithScene();
         CashUtil.setCashOpen(false);
         Harness.Host.Step();
+        // The main menu as the first entry of the history, without the loading screen before it.
+        Harness.ClearWindows();
         StartMenu = MainMenuWindow.Show(true);
     }
 

@@ -26,6 +26,8 @@ public sealed class ADWrapTests
         }
         var game = GameHarness.WithScene(new HeadlessOptions { Preferences = preferences }, platform: g => new DesktopPlatform(g.World, g.Settings, fill));
         game.Frame();
+        // Loading would hand over to the main menu, whose own interstitial request would join what is counted here.
+        game.ClearWindows();
         return game;
     }
 

@@ -50,8 +50,13 @@ public sealed class WindowFrameworkInWindowTests
             var automation = new AutomationRegistry(world);
             GameScene.Build(world, GameHarness.ShippedSettings, automation);
             world.Resources.Register("UI/" + nameof(ShowcaseWindow), () => ShowcaseWindow.Layout);
-            ShowcaseWindow.Show();
-            BackKeyManager.AddQuitGame();
+            // In place of the loading screen that the first frame opens.
+            AppMain.AddInvokeFunc(0, static () =>
+            {
+                LoadingWindow.Close();
+                ShowcaseWindow.Show();
+                BackKeyManager.AddQuitGame();
+            });
             var script = AutomationScript.Parse("ui.txt", [
                 "wait 0.5", $"screenshot {plain}", "key escape", "waitfor window DialogWindow 1", "wait 0.6", $"screenshot {withDialog}", "quit",
             ], automation.Commands);

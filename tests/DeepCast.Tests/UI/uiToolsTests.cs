@@ -12,7 +12,11 @@ public sealed class uiToolsTests : IDisposable
     private readonly GameHarness _game = GameHarness.WithScene();
     private readonly List<string> _calls = [];
 
-    public uiToolsTests() => _game.Host.Step();
+    public uiToolsTests()
+    {
+        _game.Host.Step();
+        _game.ClearWindows();
+    }
 
     public void Dispose() => _game.Dispose();
 
