@@ -76,6 +76,8 @@ public sealed class DailyBonusWindowTests : IDisposable
         Assert.True(window.IsClosed);
         Assert.Equal(1, afterClose);
         Assert.Equal(2_000, UserData.GetMoney());
+        // The menu's counter has counted up to the new balance meanwhile.
+        Assert.Equal("2,000", MainMenuWindow.Instance!.moneyBehaviour.moneyLabel.Text);
     }
 
     [Theory]

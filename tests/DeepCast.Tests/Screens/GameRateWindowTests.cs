@@ -44,6 +44,15 @@ public sealed class GameRateWindowTests : IDisposable
     }
 
     [Fact]
+    public void An_iphone_build_in_review_never_asks()
+    {
+        _game.Host.App.Platform = GameRateWindow.IPhonePlatform;
+        Assert.False(GameRateWindow.TryShow());
+        Assert.Null(GameRateWindow.Instance);
+        Assert.Equal(0, CodePlayerPrefs.GetInt(GameRateWindow.GameRateShowKey, 0));
+    }
+
+    [Fact]
     public void Closing_without_rating_still_counts_as_offered()
     {
         GameRateWindow.TryShow();

@@ -72,6 +72,8 @@ public sealed class OfflineEarniningWindowTests : IDisposable
         Assert.Null(OfflineEarniningWindow.Instance);
         Assert.Equal(300, UserData.GetMoney());
         Assert.Equal(1, _game.RewardSounds());
+        _game.Settle(1.5);
+        Assert.Equal("300", MainMenuWindow.Instance!.moneyBehaviour.moneyLabel.Text);
         OfflineEarniningWindow.ShowOfflineEarning();
         Assert.Null(OfflineEarniningWindow.Instance);
     }

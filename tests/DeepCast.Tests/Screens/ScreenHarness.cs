@@ -1,4 +1,3 @@
-using DeepCast.Engine.Audio;
 using DeepCast.Engine.Hosting;
 using DeepCast.Fishing;
 using DeepCast.Screens;
@@ -15,14 +14,8 @@ internal static class ScreenHarness
     {
         var game = GameHarness.WithScene(options);
         CashUtil.setCashOpen(false);
-        // Short silent clips where the scene was built without its sounds, so plays can be counted.
-        var sounds = SoundMgr.Instance!;
-        sounds.rewardClip ??= Silent("reward", 1f);
-        sounds.bgm.Clip ??= Silent("music", 60f);
         return game;
     }
-
-    private static AudioClip Silent(string name, float seconds) => new(name, seconds, 22_050, 1, () => new short[(int)(seconds * 22_050)]);
 
     /// <summary>Runs frames until loading has handed over to the main menu.</summary>
     public static void RunToMainMenu(this GameHarness game)
