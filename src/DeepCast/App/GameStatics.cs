@@ -56,5 +56,7 @@ public static class GameStatics
         SettingWindow.ResetStatics();
         GameRateWindow.ResetStatics();
         GiftBagWindow.ResetStatics();
+        MainMenuWindow.ResetStatics();
+        GameWindow.ResetStatics();
     }
 }

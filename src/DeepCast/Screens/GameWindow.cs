@@ -83,6 +83,8 @@ public sealed class GameWindow : UIWindow
 
     protected override void CloseByClass() => Close();
 
+    internal static void ResetStatics() => Instance = null;
+
     private IEnumerator ShowTipAfter(float time)
     {
         yield return Wait.Seconds(time);

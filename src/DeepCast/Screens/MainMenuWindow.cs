@@ -410,6 +410,8 @@ public sealed class MainMenuWindow : UIWindow
 
     protected override void CloseByClass() => Close();
 
+    internal static void ResetStatics() => Instance = null;
+
     protected override UIWindow? ShowByClass() => Show(true);
 
     protected override void Update()

@@ -14,6 +14,17 @@ public sealed class MainMenuResultTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    /// <summary>The texts of the sold-fish popups showing now.</summary>
+    private List<string> Popups()
+    {
+        var popups = new List<FishPriceShowEffect>();
+        foreach (var root in _game.World.Roots)
+        {
+            root.GetComponentsInChildren(popups);
+        }
+        return [.. popups.Where(p => p.GameObject.ActiveInHierarchy).Select(p => p.tm.Text)];
+    }
+
     private MainMenuWindow Result(List<FishData> fishes, bool haveCash = false, bool haveChest = false)
     {
         var menu = MainMenuWindow.Show(false);
@@ -30,6 +41,7 @@ public sealed class MainMenuResultTests : IDisposable
 
         _game.Advance(0.35);
         Assert.Equal("+460", menu.addValueBehaviour.addValue.Text);
+        Assert.Equal(["+100", "+120", "+240 Rare!"], Popups().Order());
         Assert.False(menu.collectBtnRoot.ActiveSelf);
 
         _game.Advance(0.6);
