@@ -302,6 +302,26 @@ public sealed class MainMenuResultTests : IDisposable
     }
 
     [Fact]
+    public void A_cash_gain_counts_the_cash_counter_up_with_a_flourish_that_clears_itself()
+    {
+        CashUtil.setCashOpen(true);
+        CashUtil.initCashOpen();
+        var menu = MainMenuWindow.Show(true);
+        Assert.Equal("$0.00", menu.labelCash.Text);
+
+        CashUtil.changeUserCash(1.5f);
+        menu.UpdateCashCount(true);
+        _game.Advance(0.15);
+
+        Assert.NotEqual("$1.50", menu.labelCash.Text);
+        Assert.Equal(3, menu.cashAnimRoot.Transform.ChildCount);
+        _game.Advance(0.25);
+        Assert.Equal("$1.50", menu.labelCash.Text);
+        _game.Advance(1);
+        Assert.Equal(0, menu.cashAnimRoot.Transform.ChildCount);
+    }
+
+    [Fact]
     public void With_the_cash_features_on_a_small_balance_always_offers_the_cash_button()
     {
         CashUtil.setCashOpen(true);
