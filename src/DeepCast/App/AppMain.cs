@@ -70,6 +70,8 @@ public sealed class AppMain : Component
     public static void ChangeUpdateFunc(int upId, uiTools.Callback? callback)
     {
         var driver = Driver;
+        // Writing into the table the pass is walking would skip or repeat functions; refusing it shows the
+        // mistake where it is made.
         if (driver._walkingUpdates)
         {
             throw new InvalidOperationException("ChangeUpdateFunc was called from inside a per-frame function.");
@@ -328,6 +330,7 @@ public sealed class AppMain : Component
     private static IEnumerator RunAtEndOfFrame()
     {
         yield return Wait.EndOfFrame;
+        // Cleared before the call, so a callback that asks for the next end of frame keeps that one.
         var callback = wdeofCallback;
         wdeofCallback = null;
         callback?.Invoke();

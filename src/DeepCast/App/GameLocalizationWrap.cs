@@ -45,6 +45,7 @@ public static class GameLocalizationWrap
     /// <summary>Makes <paramref name="language"/> the UI's current language and records it under "UserLanguageSet".</summary>
     public static void SelectLanguage(string language)
     {
+        // A language without a table keeps the current one: texts then still show, rather than the start failing.
         if (!languages.TryGetValue(language, out var table))
         {
             Logs.Error("No language table for", language);

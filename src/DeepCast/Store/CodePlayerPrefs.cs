@@ -72,6 +72,8 @@ public static class CodePlayerPrefs
         {
             return text;
         }
+        // A damaged entry must not stop the game: it reads as the caller's default, and is reported once per
+        // run so that a value read again and again does not flood the log.
         if (_reportedEntries.Add(name))
         {
             Logs.Error("An unreadable saved entry reads as its default", name);

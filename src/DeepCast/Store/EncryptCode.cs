@@ -13,7 +13,10 @@ public static class EncryptCode
 {
     private static TripleDES? _cipher;
 
-    /// <summary>Sets the key text; the derived key is kept for the run since the key text never changes.</summary>
+    /// <summary>
+    /// Sets the key text. Only the derived key is kept, for the run, since the key text never changes; the
+    /// text itself is not held anywhere after this call.
+    /// </summary>
     internal static void Bind(string psw)
     {
         _cipher?.Dispose();

@@ -72,6 +72,7 @@ public static class Redeem
     {
         var byteCount = code.Length * convertByteCount / 8;
         var randomCount = byteCount - randcountSub;
+        // Too short to hold a random byte: no code of ours, and unmixing the number would divide by zero.
         if (randomCount <= 0)
         {
             return false;

@@ -33,7 +33,10 @@ public static class UserData
 
     public static void SetMoney(int money) => SetInt("Money", money);
 
-    /// <summary>Adds a signed amount; a sum beyond the 32-bit range stops at its end instead of wrapping round.</summary>
+    /// <summary>
+    /// Adds a signed amount; a sum beyond the 32-bit range stops at its end instead of wrapping round, which
+    /// would turn the richest balance into a debt.
+    /// </summary>
     public static void AddMoney(int money)
         => SetMoney((int)Math.Clamp((long)GetMoney() + money, int.MinValue, int.MaxValue));
 
@@ -183,6 +186,8 @@ public static class UserData
         CodePlayerPrefs.Save();
     }
 
+    // Only the record's own setters write these texts; should one be damaged anyway, it reads as 0 ("never",
+    // "nothing pending") rather than stopping the start.
     private static long GetLong(string key)
         => long.TryParse(CodePlayerPrefs.GetString(key, "0"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : 0;
 

@@ -51,6 +51,13 @@ public sealed class AppMainPlatformTests : IDisposable
         Assert.Equal(AdSlotState.Loading, ads.Banner.State);
         Assert.Contains(_game.Log.Lines, l => l.Message.Contains($"app key of {_game.Settings.IronSourceAppKey.Length} characters", StringComparison.Ordinal));
         Assert.DoesNotContain(_game.Log.Lines, l => l.Message.Contains(_game.Settings.IronSourceAppKey, StringComparison.Ordinal));
+
+        // The handlers are announced before the network starts, with its three formats in this order.
+        var lines = _game.Log.Lines.Select(l => l.Message).ToList();
+        var announced = lines.IndexOf("ADWrap: adding the ad network event handlers");
+        var started = lines.FindIndex(l => l.Contains("Interstitial, RewardedVideo, Banner;", StringComparison.Ordinal));
+        Assert.InRange(announced, 0, started - 1);
+        Assert.Equal((AdBannerSize.Banner, AdBannerPosition.Bottom), (ads.BannerSize, ads.BannerPosition));
     }
 
     [Fact]
