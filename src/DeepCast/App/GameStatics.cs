@@ -37,6 +37,11 @@ public static class GameStatics
         DialogWindow.ResetStatics();
         CashWindow.ResetStatics();
         CashRankWindow.ResetStatics();
+        CashGetTipWindow.ResetStatics();
+        ChestTipWindow.ResetStatics();
+        CashTipWindow.ResetStatics();
+        LuckyWheelWindow.ResetStatics();
+        ShopWindow.ResetStatics();
         Elastic.Reset();
         AppMain.ResetStatics();
         GlobalValues.Bind(world.Rng);

@@ -19,4 +19,7 @@ public static class LayoutColors
 
     /// <summary>Dollar amounts.</summary>
     public static readonly Color Cash = Color.FromBytes(30, 150, 84);
+
+    /// <summary>Coin amounts.</summary>
+    public static readonly Color Coins = Color.FromBytes(196, 116, 0);
 }

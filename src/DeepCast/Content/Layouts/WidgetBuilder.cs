@@ -1,6 +1,7 @@
 using System.Numerics;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Text;
+using DeepCast.Engine.Tweening;
 using DeepCast.Engine.UI;
 using DeepCast.UI;
 using DeepCast.UI.Animations;
@@ -98,6 +99,19 @@ public class WidgetBuilder(int firstDepth = 0)
         return button;
     }
 
+    /// <summary>A button that asks for a rewarded video: the video marker on its left, the caption beside it.</summary>
+    public UIButton VideoButton(GameObject parent, string name, string sprite, Vector2 position, int width, int height, string captionKey, int fontSize = 36)
+    {
+        var button = Button(parent, name, sprite, position, width, height, null);
+        var icon = Math.Min(64, height - 28);
+        var iconX = -width / 2f + 24 + icon / 2f;
+        Sprite(button.GameObject, "video", "icon_video", new Vector2(iconX, 4), icon, icon, UISpriteType.Simple);
+        var textLeft = iconX + icon / 2f + 6;
+        var textRight = width / 2f - 22;
+        LocalizedLabel(button.GameObject, "label", captionKey, new Vector2((textLeft + textRight) / 2, 4), (int)(textRight - textLeft), height - 24, fontSize, Color.White);
+        return button;
+    }
+
     /// <summary>
     /// A one-line text field on a sliced <paramref name="sprite"/>: a tap gives it the keyboard focus, the text
     /// shows in a label inset from the edges, and <paramref name="placeholder"/> shows while it is empty.
@@ -161,6 +175,10 @@ public class WidgetBuilder(int firstDepth = 0)
         pop.e_AnimTime = 0.25f;
         pop.e_esae = UTweenEaseType.BackOut;
     }
+
+    /// <summary>Turns <paramref name="target"/> clockwise, once every <paramref name="secondsPerTurn"/> seconds, for as long as it exists.</summary>
+    public static void Turn(GameObject target, float secondsPerTurn)
+        => target.Transform.RotateTo(new Vector3(0, 0, -360), secondsPerTurn, RotationMode.FullAngle).Relative().Loop(-1);
 
     /// <summary>Gives <paramref name="widget"/> a box collider that follows its size, so the object takes touches.</summary>
     public static void Touchable(UIWidget widget)

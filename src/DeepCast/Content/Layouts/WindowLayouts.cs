@@ -19,6 +19,11 @@ public static class WindowLayouts
         yield return SettingWindowLayout.Prefab;
         yield return GameRateWindowLayout.Prefab;
         yield return GiftBagWindowLayout.Prefab;
+        yield return CashGetTipWindowLayout.Prefab;
+        yield return CashTipWindowLayout.Prefab;
+        yield return ChestTipWindowLayout.Prefab;
+        yield return LuckyWheelWindowLayout.Prefab;
+        yield return ShopWindowLayout.Prefab;
     }
 
     public static void Register(ResourceRegistry resources)

@@ -1,0 +1,72 @@
+using System.Globalization;
+using DeepCast.Engine.UI;
+using DeepCast.Services;
+using DeepCast.Store;
+using DeepCast.UI;
+
+namespace DeepCast.Screens;
+
+/// <summary>
+/// Tells the player about cash the caller has already paid (a wheel prize, a chest, an invite reward) and
+/// offers the same amount once more for a rewarded video. It opens above the lucky wheel and closes after
+/// either button; closing without the video asks for an interstitial.
+/// </summary>
+public sealed class CashGetTipWindow : UIWindow
+{
+    private const int Depth = 8;
+    private const float CloseSeconds = 0.2f;
+
+    public static CashGetTipWindow? Instance;
+
+    public UILabel labelCash = null!;
+
+    /// <summary>The dollars already paid, and paid again on doubling.</summary>
+    public float get;
+
+    /// <summary>Opens the notice for <paramref name="num"/> dollars, which the caller has credited already.</summary>
+    public static CashGetTipWindow Show(float num)
+    {
+        var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the cash notice.");
+        Instance = root.showChildWindow<CashGetTipWindow>(nameof(CashGetTipWindow));
+        Instance.GameObject.GetComponent<UIPanel>()!.Depth = Depth;
+        Instance.get = num;
+        Instance.ShowCount();
+        return Instance;
+    }
+
+    public static void Close()
+    {
+        uiRoot.root?.closeWindow(Instance);
+        Instance = null;
+    }
+
+    public override void OnShow() => ShowCount();
+
+    public override void OnClose()
+    {
+    }
+
+    public void ShowCount() => labelCash.Text = "You get: $" + get.ToString("F2", CultureInfo.InvariantCulture);
+
+    /// <summary>Pays the amount a second time once the video has been watched.</summary>
+    public void callDouble() => ADWrap.ShowVideo(() =>
+    {
+        // The video may outlast the window (its main window can close meanwhile); the player is paid all the same.
+        if (!IsClosed)
+        {
+            CloseAnim(Close, CloseSeconds);
+        }
+        CashUtil.changeUserCash(get);
+        MainMenuWindow.Instance?.UpdateCashCount(false);
+    }, "wheelCashDouble");
+
+    public void callClose()
+    {
+        CloseAnim(Close, CloseSeconds);
+        ADWrap.ShowFullPage("cashGet", false);
+    }
+
+    internal static void ResetStatics() => Instance = null;
+
+    protected override void CloseByClass() => Close();
+}

@@ -1,0 +1,103 @@
+using System.Globalization;
+using DeepCast.Engine.Core;
+using DeepCast.Engine.UI;
+using DeepCast.Fishing;
+using DeepCast.Services;
+using DeepCast.Store;
+using DeepCast.UI;
+
+namespace DeepCast.Screens;
+
+/// <summary>
+/// The cash fish's reward: the dollars on offer, paid only when the player takes them by watching a
+/// rewarded video; the main menu's cash counter then counts up to the new balance. Closing first forfeits them.
+/// </summary>
+public sealed class CashTipWindow : UIWindow
+{
+    private const int Depth = 7;
+    private const int BodyChildIndex = 2;
+
+    public static CashTipWindow? Instance;
+
+    /// <summary>The wallet balance.</summary>
+    public UILabel labelCash = null!;
+
+    public UILabel labelGet = null!;
+
+    /// <summary>The dollars on offer.</summary>
+    public float cashget;
+
+    /// <summary>The prize has been taken.</summary>
+    public bool got;
+
+    private GameObject Body => Transform.GetChild(BodyChildIndex).GameObject;
+
+    /// <summary>Offers <paramref name="cash"/> dollars.</summary>
+    public static CashTipWindow Show(float cash)
+    {
+        var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the cash prize.");
+        Instance = root.showChildWindow<CashTipWindow>(nameof(CashTipWindow));
+        Instance.GameObject.GetComponent<UIPanel>()!.Depth = Depth;
+        Instance.setGet(cash);
+        return Instance;
+    }
+
+    public static void Close()
+    {
+        uiRoot.root?.closeWindow(Instance);
+        Instance = null;
+    }
+
+    public override void OnShow()
+    {
+        labelCash.Text = "$" + CashUtil.getUserCash().ToString("F2", CultureInfo.InvariantCulture);
+        BodyPop.In(Body);
+    }
+
+    public override void OnClose()
+    {
+    }
+
+    public void setGet(float cash)
+    {
+        labelGet.Text = "You get: $" + cash.ToString("F2", CultureInfo.InvariantCulture);
+        cashget = cash;
+    }
+
+    public void callOpen()
+    {
+        if (got)
+        {
+            return;
+        }
+        ADWrap.ShowVideo(OnCashTaken, "cash");
+    }
+
+    public void callClose() => BodyPop.Out(this, Body, Close);
+
+    internal static void ResetStatics() => Instance = null;
+
+    protected override void CloseByClass() => Close();
+
+    private void OnCashTaken()
+    {
+        // A second video finishing (a repeated tap while the first was loading) pays nothing more.
+        if (got)
+        {
+            return;
+        }
+        got = true;
+        CashUtil.changeUserCash(cashget);
+        SoundMgr.Instance?.playSound("cashget");
+        if (IsClosed)
+        {
+            MainMenuWindow.Instance?.UpdateCashCount(true);
+            return;
+        }
+        BodyPop.Out(this, Body, () =>
+        {
+            Close();
+            MainMenuWindow.Instance?.UpdateCashCount(true);
+        });
+    }
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+using DeepCast.Engine.Core;
+using DeepCast.Engine.Tweening;
+using DeepCast.Engine.UI;
+using DeepCast.Fishing;
+using DeepCast.Services;
+using DeepCast.Store;
+using DeepCast.UI;
+using DeepCast.UI.Tweens;
+
+namespace DeepCast.Screens;
+
+/// <summary>
+/// The chest fish's reward: the coins on offer stay hidden until the player opens the chest with a rewarded
+/// video; then they are paid and the window closes by itself a second later. Closing first forfeits them.
+/// </summary>
+public sealed class ChestTipWindow : UIWindow
+{
+    private const int Depth = 7;
+    private const int BodyChildIndex = 1;
+    private const float ShowPrizeSeconds = 1f;
+
+    public static ChestTipWindow? Instance;
+
+    public UILabel labelGet = null!;
+
+    /// <summary>The prompt to open the chest; shown until it is opened.</summary>
+    public GameObject lbTap = null!;
+
+    /// <summary>The coins on offer.</summary>
+    public int cashget;
+
+    /// <summary>The chest has been opened.</summary>
+    public bool got;
+
+    private GameObject Body => Transform.GetChild(BodyChildIndex).GameObject;
+
+    /// <summary>Offers a chest of <paramref name="get"/> coins.</summary>
+    public static ChestTipWindow Show(int get)
+    {
+        var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the chest.");
+        Instance = root.showChildWindow<ChestTipWindow>(nameof(ChestTipWindow));
+        Instance.GameObject.GetComponent<UIPanel>()!.Depth = Depth;
+        Instance.setGet(get);
+        return Instance;
+    }
+
+    public static void Close()
+    {
+        uiRoot.root?.closeWindow(Instance);
+        Instance = null;
+    }
+
+    public override void OnShow()
+    {
+        labelGet.GameObject.SetActive(false);
+        lbTap.SetActive(true);
+        BodyPop.In(Body);
+    }
+
+    public override void OnClose()
+    {
+    }
+
+    public void setGet(int get)
+    {
+        labelGet.Text = "You get: " + get.ToString("F2", CultureInfo.InvariantCulture);
+        cashget = get;
+    }
+
+    public void callOpen()
+    {
+        if (got)
+        {
+            return;
+        }
+        ADWrap.ShowVideo(OnChestOpened, "chest");
+    }
+
+    public void callClose() => BodyPop.Out(this, Body, Close);
+
+    internal static void ResetStatics() => Instance = null;
+
+    protected override void CloseByClass() => Close();
+
+    private void OnChestOpened()
+    {
+        // A second video finishing (a repeated tap while the first was loading) pays nothing more.
+        if (got)
+        {
+            return;
+        }
+        got = true;
+        UserData.AddMoney(cashget);
+        SoundMgr.Instance?.playSound("cashget");
+        if (MainMenuWindow.Instance is { } menu)
+        {
+            menu.UpdateMoney(false);
+            menu.UpdateBehaviour();
+        }
+        if (IsClosed)
+        {
+            return;
+        }
+        labelGet.GameObject.SetActive(true);
+        lbTap.SetActive(false);
+        TweenNull.Add(GameObject, ShowPrizeSeconds).Then(() => BodyPop.Out(this, Body, Close));
+    }
+}
