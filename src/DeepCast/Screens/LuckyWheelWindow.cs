@@ -200,12 +200,9 @@ public sealed class LuckyWheelWindow : UIWindow
         updateCount();
     }
 
-    /// <summary>The wheel has stopped (or the window went first): pays the segment it was turning to.</summary>
-    private void Settle()
+    /// <summary>Pays what <paramref name="segment"/> holds: half a cash reward (at least a cent), or a small share of the coin base.</summary>
+    internal void PaySpin(int segment)
     {
-        isAnim = false;
-        var segment = _turningTo;
-        _turningTo = -1;
         if (WheelSegments.IsCash(segment))
         {
             PayCash(Math.Max(MinSpinCash, CashUtil.RoundToCents(CashUtil.GetThisTimeGetNum() * SpinCashShare)));
@@ -215,6 +212,15 @@ public sealed class LuckyWheelWindow : UIWindow
             PayCoins(SpinCoinsFrom, SpinCoinsTo);
         }
         SoundMgr.Instance?.playSound("cashget");
+    }
+
+    /// <summary>The wheel has stopped (or the window went first): pays the segment it was turning to.</summary>
+    private void Settle()
+    {
+        isAnim = false;
+        var segment = _turningTo;
+        _turningTo = -1;
+        PaySpin(segment);
     }
 
     private void ClaimChest(int index)
@@ -237,8 +243,7 @@ public sealed class LuckyWheelWindow : UIWindow
         var chest = WheelChest.All[index];
         if (CashUtil.isThisTimeUseCash())
         {
-            var cash = CashUtil.GetThisTimeGetNum() * chest.CashFactor;
-            PayCash(chest.RoundsCash ? CashUtil.RoundToCents(cash) : cash);
+            PayCash(chest.Cash(CashUtil.GetThisTimeGetNum()));
         }
         else
         {

@@ -1,3 +1,5 @@
+using DeepCast.Store;
+
 namespace DeepCast.Screens;
 
 /// <summary>
@@ -13,4 +15,11 @@ public sealed record WheelChest(int Spins, string ClickSource, float CashFactor,
         new(15, "wheelChest3", 2f, RoundsCash: false, 0.4f, 0.6f),
         new(20, "wheelChest4", 2.5f, RoundsCash: true, 0.6f, 0.8f),
     ];
+
+    /// <summary>The chest's cash prize when one cash reward is worth <paramref name="oneReward"/> dollars.</summary>
+    public float Cash(float oneReward)
+    {
+        var cash = oneReward * CashFactor;
+        return RoundsCash ? CashUtil.RoundToCents(cash) : cash;
+    }
 }

@@ -16,11 +16,11 @@ namespace DeepCast.Content.Layouts;
 public static class LuckyWheelWindowLayout
 {
     private const int CardWidth = 600;
-    private const int CardHeight = 980;
-    private const float WheelY = 120;
+    private const int CardHeight = 940;
+    private const float WheelY = 100;
     private const float PrizeTextRadius = 112;
-    private const float BarY = -352;
-    private const float ChestY = -262;
+    private const float BarY = -342;
+    private const float ChestY = -256;
     private const float BarLeft = -250;
     private const int BarWidth = 450;
     private const int BarSpins = 20;
@@ -34,7 +34,7 @@ public static class LuckyWheelWindowLayout
     {
         var w = ui.Window;
         ui.Dimmer(0.6f);
-        var card = ui.Card(ui.Root, "card", new Vector2(0, -10), CardWidth, CardHeight, "LuckyWheel");
+        var card = ui.Card(ui.Root, "card", new Vector2(0, 20), CardWidth, CardHeight, "LuckyWheel");
         WidgetBuilder.PopIn(card.GameObject);
         ui.CloseButton(card, nameof(w.callHome), w.callHome);
 
@@ -79,7 +79,7 @@ public static class LuckyWheelWindowLayout
     private static void BuildChests(WindowLayout<LuckyWheelWindow> ui, GameObject card)
     {
         var w = ui.Window;
-        ui.LocalizedLabel(card, "hint", "WheelChestsHint", new Vector2(0, -168), 520, 40, 28, LayoutColors.Ink);
+        ui.LocalizedLabel(card, "hint", "WheelChestsHint", new Vector2(0, -178), 520, 40, 28, LayoutColors.Ink);
         ui.Sprite(card, "barTrack", "bar_track", new Vector2(BarLeft + BarWidth / 2f, BarY), BarWidth, 36);
         w.bar = ui.Sprite(card, nameof(w.bar), "bar_fill_gold", new Vector2(BarLeft + BarWidth / 2f, BarY), BarWidth, 36, UISpriteType.Filled);
         w.bar.FillDirection = UIFillDirection.Horizontal;

@@ -16,12 +16,12 @@ namespace DeepCast.Content.Layouts;
 public static class ShopWindowLayout
 {
     private const int CardWidth = 600;
-    private const int CardHeight = 980;
-    private const float TabY = 370;
-    private const float PageTop = 328;
-    private const float PageBottom = -450;
+    private const int CardHeight = 940;
+    private const float TabY = 340;
+    private const float PageTop = 298;
+    private const float PageBottom = -440;
     private const int RowWidth = 520;
-    private const int RowHeight = 220;
+    private const int RowHeight = 210;
     private const float RowGap = 24;
     private const float TextX = 60;
     private const int TextWidth = 300;
@@ -34,7 +34,7 @@ public static class ShopWindowLayout
         var w = ui.Window;
         var dim = ui.Dimmer(0.6f);
         ui.On(dim, nameof(w.OnCloseBtnDown), w.OnCloseBtnDown);
-        var card = ui.Card(ui.Root, "card", new Vector2(0, -10), CardWidth, CardHeight, "Shop");
+        var card = ui.Card(ui.Root, "card", new Vector2(0, 20), CardWidth, CardHeight, "Shop");
         WidgetBuilder.PopIn(card.GameObject);
         ui.CloseButton(card, nameof(w.OnCloseBtnClick), w.OnCloseBtnClick);
 

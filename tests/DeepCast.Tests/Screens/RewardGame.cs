@@ -1,0 +1,58 @@
+using DeepCast.Services;
+using DeepCast.Services.Ads;
+using DeepCast.Tests.Services;
+using Xunit;
+
+namespace DeepCast.Tests.Screens;
+
+/// <summary>
+/// The running game for the reward windows: the desktop ad network filled, its videos shortened to half a
+/// second and the first one loaded, so a test can watch a video (or walk away from one) in a few frames.
+/// The companion gives no cash answer, so the cash features stay off until a test turns them on.
+/// </summary>
+internal sealed class RewardGame : IDisposable
+{
+    private const float VideoSeconds = 0.5f;
+
+    public RewardGame()
+    {
+        Game = GameHarness.WithScene(platform: g => new DesktopPlatform(g.World, g.Settings, cashAnswer: null));
+        Game.Frame();
+        Ads.VideoSeconds = VideoSeconds;
+        Game.Host.Advance(Ads.LoadSeconds + 0.1);
+    }
+
+    public GameHarness Game { get; }
+
+    public DesktopAdNetwork Ads => Game.Platform.Ads;
+
+    /// <summary>Watches the rewarded video on screen to its reward (a little over half a second) and closes it.</summary>
+    public void WatchVideo()
+    {
+        Assert.Equal(AdFormat.RewardedVideo, Ads.Showing?.Format);
+        Game.Host.Advance(VideoSeconds + 0.05);
+        Assert.True(Ads.Close());
+        Game.Host.Step();
+    }
+
+    /// <summary>Closes the rewarded video on screen before it has paid.</summary>
+    public void WalkAwayFromVideo()
+    {
+        Assert.Equal(AdFormat.RewardedVideo, Ads.Showing?.Format);
+        Assert.True(Ads.Close());
+        Game.Host.Step();
+    }
+
+    /// <summary>Lets the network load its next video after one was closed.</summary>
+    public void AwaitNextVideo() => Game.Host.Advance(Ads.LoadSeconds + 0.1);
+
+    /// <summary>The advertising analytics the game has sent so far ("ad_video_show from=chest adsource=ironsource", ...).</summary>
+    public List<string> AdEvents()
+        => [.. AnalyticsFile.Read(Game.DataDirectory).Where(e => e.StartsWith("ad_", StringComparison.Ordinal))];
+
+    /// <summary>The click sources of the rewarded videos asked for so far.</summary>
+    public List<string> VideoSources()
+        => [.. AdEvents().Where(e => e.StartsWith("ad_video_show", StringComparison.Ordinal)).Select(e => e.Split(' ')[1]["from=".Length..])];
+
+    public void Dispose() => Game.Dispose();
+}
