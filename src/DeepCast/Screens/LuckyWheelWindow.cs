@@ -174,11 +174,8 @@ public sealed class LuckyWheelWindow : UIWindow
     internal void goReward()
     {
         isAnim = true;
-        var rng = World.Rng;
-        var cashChance = Math.Min(0.5f, CashUtil.getUseCashRate());
-        var candidates = rng.Value < cashChance ? WheelSegments.CashPrizes : WheelSegments.CoinPrizes;
-        _turningTo = candidates[rng.Range(0, candidates.Length)];
-        var jitter = rng.Range(-Jitter, Jitter);
+        _turningTo = ChooseSegment();
+        var jitter = World.Rng.Range(-Jitter, Jitter);
         uiTools.setLocalRotationZ(wheel, PositiveDegrees(wheel.LocalEulerAngles.Z));
         var stop = new Vector3(0, 0, jitter + WheelSegments.PointerAngle(_turningTo) + ExtraTurns);
         LocalRotationTween.Begin(wheel.GameObject, SpinSeconds, stop).Ease(Sine.EaseInOut).Then(Settle);
@@ -196,8 +193,23 @@ public sealed class LuckyWheelWindow : UIWindow
     {
         currentCount++;
         CodePlayerPrefs.SetInt(CountKey, currentCount);
+        if (IsClosed)
+        {
+            // The video outlasted the window: the spin it paid for is settled without the wheel.
+            PaySpin(ChooseSegment());
+            return;
+        }
         goReward();
         updateCount();
+    }
+
+    /// <summary>Cash (segments 0, 2, 6) at most half the time and less often the fuller the wallet, else coins (3, 5).</summary>
+    private int ChooseSegment()
+    {
+        var rng = World.Rng;
+        var cashChance = Math.Min(0.5f, CashUtil.getUseCashRate());
+        var candidates = rng.Value < cashChance ? WheelSegments.CashPrizes : WheelSegments.CoinPrizes;
+        return candidates[rng.Range(0, candidates.Length)];
     }
 
     /// <summary>Pays what <paramref name="segment"/> holds: half a cash reward (at least a cent), or a small share of the coin base.</summary>

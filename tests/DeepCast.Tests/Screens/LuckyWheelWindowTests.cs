@@ -289,6 +289,23 @@ public sealed class LuckyWheelWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_spin_paid_with_a_video_that_outlasts_the_window_is_still_paid()
+    {
+        SaveDay(TimeUtil.GetCurrentDay(), 5, "False,False,False,False,");
+        UserData.SetMoney(0);
+        var wheel = Open();
+        Press(wheel, nameof(wheel.callPlay));
+
+        LuckyWheelWindow.Close();
+        _rewards.WatchVideo();
+
+        Assert.True(wheel.IsClosed);
+        Assert.InRange(UserData.GetMoney(), 450, 1350);
+        Assert.Equal(6, CodePlayerPrefs.GetInt(LuckyWheelWindow.CountKey, 0));
+        Assert.Equal(0, Game.World.FaultCount);
+    }
+
+    [Fact]
     public void Chests_pay_in_cash_on_the_full_cash_rate_with_their_factors()
     {
         TurnCashOn(1f);
