@@ -64,6 +64,8 @@ public static class GameScene
         dump.Register("mainMenu", static () => MainMenuWindow.Instance?.DumpState());
         dump.Register("levels", static () => new DumpLevels(UserData.GetLengthLevel(), UserData.GetStrengthLevel(), UserData.GetOfflineEarniningsLevel()));
         dump.Register("cast", () => CastDump.Of(gamePlay.GetPlayer()));
+        dump.Register("gear", static () => new DumpGear(UserData.GetHookType(), UserData.GetLineType(), UserData.GetMoneyRatio(), UserData.GetGoldRatio()));
+        dump.Register("wheel", static () => LuckyWheelWindow.SavedDay());
         dump.Register("ads", () => new DumpAds(
             ads.Fill.ToString(),
             ads.Interstitial.State.ToString(),
@@ -74,6 +76,8 @@ public static class GameScene
     }
 
     private sealed record DumpLevels(int Length, int Strength, int Offline);
+
+    private sealed record DumpGear(int Hook, int Line, float MoneyRatio, float GoldRatio);
 
     private sealed record DumpAds(string Fill, string Interstitial, bool RewardedVideo, bool Banner, string? Showing, string? UserId);
 

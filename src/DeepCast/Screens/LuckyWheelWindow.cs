@@ -93,10 +93,11 @@ public sealed class LuckyWheelWindow : UIWindow
     /// <summary>Reads the day's spins and chests, starting them afresh on a new local day.</summary>
     public override void OnShow()
     {
-        currentCount = Math.Max(0, CodePlayerPrefs.GetInt(CountKey, 0));
-        currentGet = ReadClaimed();
+        var saved = SavedDay();
+        currentCount = Math.Max(0, saved.Count);
+        currentGet = [.. saved.Claimed];
         var today = TimeUtil.GetCurrentDay();
-        if (CodePlayerPrefs.GetInt(DayKey, 0) != today)
+        if (saved.Day != today)
         {
             CodePlayerPrefs.SetInt(DayKey, today);
             currentCount = 0;
@@ -119,6 +120,9 @@ public sealed class LuckyWheelWindow : UIWindow
     }
 
     public int GetPrice(int level) => MainMenuWindow.GetPrice(level);
+
+    /// <summary>The saved day, its spins and its claimed chests, as the window will find them (before any new-day reset).</summary>
+    public static WheelDay SavedDay() => new(CodePlayerPrefs.GetInt(DayKey, 0), CodePlayerPrefs.GetInt(CountKey, 0), ReadClaimed());
 
     public void callHome() => Close();
 
