@@ -292,19 +292,13 @@ public sealed class MainMenuWindow : UIWindow
 
     public void OnSettingBtnClick() => SettingWindow.Show();
 
-    public void OnShopBtnClick()
-    {
-        // ShopWindow.Show() goes here once the shop exists.
-    }
+    public void OnShopBtnClick() => ShopWindow.Show();
 
     public void OnRankBtnClick() => CashRankWindow.Show();
 
     public void onClickCash() => CashWindow.Show();
 
-    public void openWheelWindow()
-    {
-        // LuckyWheelWindow.Show() goes here once the lucky wheel exists.
-    }
+    public void openWheelWindow() => LuckyWheelWindow.Show();
 
     public void openInviteWindow()
     {
@@ -543,7 +537,7 @@ public sealed class MainMenuWindow : UIWindow
     {
         if (resultHaveChest)
         {
-            OpenChestReward(CoinRewards.ChestCoins(World.Rng));
+            ChestTipWindow.Show(CoinRewards.ChestCoins(World.Rng));
         }
         if (!CashUtil.isCashOpen())
         {
@@ -553,7 +547,7 @@ public sealed class MainMenuWindow : UIWindow
         {
             var cash = CashUtil.GetThisTimeGetNum();
             Logs.Log("cash:", cash);
-            OpenCashReward(cash);
+            CashTipWindow.Show(cash);
         }
         if (CashUtil.isThisTimeUseCash())
         {
@@ -563,14 +557,4 @@ public sealed class MainMenuWindow : UIWindow
 
     /// <summary>The second result screen of the install offers the rating window.</summary>
     private static void OfferRating() => GameRateWindow.TryShow();
-
-    private static void OpenChestReward(int coins)
-    {
-        // ChestTipWindow.Show(coins) goes here once the chest window exists.
-    }
-
-    private static void OpenCashReward(float cash)
-    {
-        // CashTipWindow.Show(cash) goes here once the cash window exists.
-    }
 }

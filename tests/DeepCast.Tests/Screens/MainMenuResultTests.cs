@@ -298,6 +298,27 @@ public sealed class MainMenuResultTests : IDisposable
         Assert.False(CashUtil.isCashOpen());
 
         Assert.False(menu.btnCash.ActiveSelf);
+        Assert.Null(CashTipWindow.Instance);
+        Assert.Equal(0f, CashUtil.getUserCash());
+    }
+
+    [Fact]
+    public void Collecting_a_catch_with_the_chest_and_the_cash_fish_offers_both_rewards_over_the_menu()
+    {
+        CashUtil.setCashOpen(true);
+        CashUtil.initCashOpen();
+        var menu = Result(ThreeFish, haveCash: true, haveChest: true);
+        _game.Advance(3.5);
+
+        menu.OnCollectBtnDown();
+
+        // The menu has set the price multiplier to 2 by now, and the chest takes it.
+        var chest = ChestTipWindow.Instance!;
+        Assert.InRange(chest.cashget, 3600, 5400);
+        Assert.Equal(chest.cashget.ToString("F2", System.Globalization.CultureInfo.InvariantCulture), chest.labelGet.Text["You get: ".Length..]);
+        var cash = CashTipWindow.Instance!;
+        Assert.InRange(cash.cashget, 1.5f, 3f);
+        Assert.Equal([chest, cash], menu.childList);
         Assert.Equal(0f, CashUtil.getUserCash());
     }
 
