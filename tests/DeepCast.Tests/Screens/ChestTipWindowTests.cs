@@ -37,6 +37,7 @@ public sealed class ChestTipWindowTests : IDisposable
         Assert.True(chest.labelGet.GameObject.ActiveInHierarchy);
         Assert.False(chest.lbTap.ActiveInHierarchy);
         Assert.Equal(1600, UserData.GetMoney());
+        Assert.Equal(1, _rewards.Sounds("cashget"));
 
         // The reward came a few frames ago; the window waits a second, then shrinks for 0.2 s.
         chest.callOpen();

@@ -92,6 +92,7 @@ public sealed class LuckyWheelWindowTests : IDisposable
         Assert.Equal([true, false, false, false], Highlights(wheel));
         Assert.Equal(5, CodePlayerPrefs.GetInt(LuckyWheelWindow.CountKey, 0));
         Assert.Empty(_rewards.VideoSources());
+        Assert.Equal(5, _rewards.Sounds("cashget"));
 
         Press(wheel, nameof(wheel.callPlay));
         Assert.Equal(5, wheel.currentCount);
@@ -136,6 +137,7 @@ public sealed class LuckyWheelWindowTests : IDisposable
         Assert.True(wheel.chestOpened[0].ActiveSelf);
         Assert.False(wheel.chestClosed[0].ActiveSelf);
         Assert.Equal(["wheelChest1"], _rewards.VideoSources());
+        Assert.Equal(1, _rewards.Sounds("cashget"));
 
         var paid = UserData.GetMoney();
         _rewards.AwaitNextVideo();

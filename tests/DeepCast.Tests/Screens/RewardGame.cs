@@ -1,3 +1,5 @@
+using DeepCast.Content.Audio;
+using DeepCast.Engine.Audio;
 using DeepCast.Services;
 using DeepCast.Services.Ads;
 using DeepCast.Tests.Services;
@@ -8,7 +10,8 @@ namespace DeepCast.Tests.Screens;
 /// <summary>
 /// The running game for the reward windows: the desktop ad network filled, its videos shortened to half a
 /// second and the first one loaded, so a test can watch a video (or walk away from one) in a few frames.
-/// The companion gives no cash answer, so the cash features stay off until a test turns them on.
+/// The companion gives no cash answer, so the cash features stay off until a test turns them on, and the
+/// windows of the start-up are cleared away: each test opens what it needs.
 /// </summary>
 internal sealed class RewardGame : IDisposable
 {
@@ -18,6 +21,7 @@ internal sealed class RewardGame : IDisposable
     {
         Game = GameHarness.WithScene(platform: g => new DesktopPlatform(g.World, g.Settings, cashAnswer: null));
         Game.Frame();
+        Game.ClearWindows();
         Ads.VideoSeconds = VideoSeconds;
         Game.Host.Advance(Ads.LoadSeconds + 0.1);
     }
@@ -49,6 +53,13 @@ internal sealed class RewardGame : IDisposable
     /// <summary>The advertising analytics the game has sent so far ("ad_video_show from=chest adsource=ironsource", ...).</summary>
     public List<string> AdEvents()
         => [.. AnalyticsFile.Read(Game.DataDirectory).Where(e => e.StartsWith("ad_", StringComparison.Ordinal))];
+
+    /// <summary>How often the named effect ("cashget") has started so far.</summary>
+    public int Sounds(string effect)
+    {
+        var clip = Game.World.Resources.Load<AudioClip>(GameSounds.EffectFolder + effect)!.Name;
+        return Game.Host.Backend.SimulatedAudio.Played.Count(p => p.Clip == clip);
+    }
 
     /// <summary>The click sources of the rewarded videos asked for so far.</summary>
     public List<string> VideoSources()
