@@ -39,6 +39,10 @@ public sealed class RewardScreensInWindowTests : IDisposable
         CashUtil.setCashOpen(true);
         CashUtil.initCashOpen();
         CashUtil.setUserCash(1f);
+        // The reward windows open over the main menu, as in play (it replaces the loading screen).
+        CodePlayerPrefs.SetBool(MainMenuWindow.FirstEnterKey, true);
+        MainMenuWindow.Show(true);
+        Frames(session, 20);
         var ui = session.World.Find("UIRoot")!.GetComponent<UIRoot>()!;
 
         var wheel = LuckyWheelWindow.Show();

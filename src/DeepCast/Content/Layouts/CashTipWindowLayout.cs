@@ -7,7 +7,7 @@ using DeepCast.UI.Effects;
 namespace DeepCast.Content.Layouts;
 
 /// <summary>
-/// The cash fish's reward: the wallet balance at the top of the screen, and the card with the banknotes,
+/// The cash fish's reward: the wallet balance in the corner of the screen, and the card with the banknotes,
 /// the dollars on offer and the video button that takes them. The card is the window's third child.
 /// </summary>
 public static class CashTipWindowLayout
@@ -23,9 +23,10 @@ public static class CashTipWindowLayout
         var w = ui.Window;
         ui.Dimmer(0.6f);
 
-        var wallet = ui.Sprite(ui.Root, "wallet", "panel_dark", new Vector2(0, 470), 280, 72);
-        ui.Sprite(wallet.GameObject, "dollar", "icon_dollar", new Vector2(-104, 2), 60, 60, UISpriteType.Simple);
-        w.labelCash = ui.Label(wallet.GameObject, nameof(w.labelCash), "", new Vector2(26, 2), 190, 48, 38, Color.White);
+        // Lies exactly over the main menu's cash counter, which so stays lit above the dimmer.
+        var wallet = ui.Sprite(ui.Root, "wallet", "panel_dark", new Vector2(178, 516), 236, 64);
+        ui.Sprite(wallet.GameObject, "dollar", "icon_dollar", new Vector2(-100, 2), 64, 64, UISpriteType.Simple);
+        w.labelCash = ui.Label(wallet.GameObject, nameof(w.labelCash), "", new Vector2(18, 2), 160, 44, 34, Color.White);
 
         var body = ui.Card(ui.Root, "body", new Vector2(0, 10), CardWidth, CardHeight, "LuckyCash");
         ui.CloseButton(body, nameof(w.callClose), w.callClose);
