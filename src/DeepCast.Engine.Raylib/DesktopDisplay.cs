@@ -1,12 +1,52 @@
+using DeepCast.Engine.Raylib.Native;
+
 namespace DeepCast.Engine.Raylib;
 
 /// <summary>Whether a window can be opened at all (raylib crashes opening one without a display).</summary>
 public static class DesktopDisplay
 {
-    /// <summary>True when DISPLAY or WAYLAND_DISPLAY names a display; <paramref name="environment"/> reads a variable.</summary>
+    private static readonly Lock Gate = new();
+    private static string? _held;
+
+    /// <summary>
+    /// True when DISPLAY names an X display that accepts a connection, or WAYLAND_DISPLAY names a display;
+    /// <paramref name="environment"/> reads a variable. The first connection that succeeds is kept open
+    /// until the process ends: an X server resets when its last client leaves, and a window opened
+    /// during that reset fails, so the check itself must not be that last client.
+    /// </summary>
     public static bool IsAvailable(Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
-        return !string.IsNullOrWhiteSpace(environment("DISPLAY")) || !string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY"));
+        var display = environment("DISPLAY");
+        if (!string.IsNullOrWhiteSpace(display) && Answers(display))
+        {
+            return true;
+        }
+        return !string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY"));
+    }
+
+    private static bool Answers(string display)
+    {
+        lock (Gate)
+        {
+            if (_held == display)
+            {
+                return true;
+            }
+            var connection = X11Api.TryConnect(display);
+            if (connection == 0)
+            {
+                return false;
+            }
+            if (_held is null)
+            {
+                _held = display;
+            }
+            else
+            {
+                X11Api.Disconnect(connection);
+            }
+            return true;
+        }
     }
 }

@@ -59,7 +59,7 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    /// <summary>Opens the window and the sound output; throws when there is no display to open it on.</summary>
+    /// <summary>Opens the window and the sound output; throws when there is no display to open it on or it refuses the window.</summary>
     public void Start(World world)
     {
         if (_open)
@@ -70,8 +70,7 @@ public sealed class RaylibBackend : IBackend
         {
             throw new InvalidOperationException("No display (DISPLAY or WAYLAND_DISPLAY) to open the window on.");
         }
-        RaylibApi.OpenWindow(_options.Width, _options.Height, _options.Title, 180, 320);
-        if (!RaylibApi.IsWindowReady())
+        if (!RaylibApi.OpenWindow(_options.Width, _options.Height, _options.Title, 180, 320))
         {
             throw new InvalidOperationException("The window could not be opened.");
         }

@@ -17,19 +17,24 @@ internal static unsafe class RaylibApi
 {
     // Window
 
-    public static void OpenWindow(int width, int height, string title, int minWidth, int minHeight)
+    /// <summary>Opens the window; false when it did not open (nothing else may then be asked of raylib).</summary>
+    public static bool OpenWindow(int width, int height, string title, int minWidth, int minHeight)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(width, height, title);
+        // A failed start leaves no window and no GL context behind: the calls below would crash.
+        if (!Rl.IsWindowReady())
+        {
+            return false;
+        }
         // Escape is the game's back key, not a way out of the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(minWidth, minHeight);
         // A sprite mirrored by a negative scale turns its quad around; it must still be drawn.
         Rlgl.DisableBackfaceCulling();
+        return true;
     }
-
-    public static bool IsWindowReady() => Rl.IsWindowReady();
 
     public static void CloseWindow() => Rl.CloseWindow();
 

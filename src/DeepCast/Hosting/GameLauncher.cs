@@ -10,12 +10,12 @@ namespace DeepCast.Hosting;
 public static class GameLauncher
 {
     public const string NoDisplayMessage =
-        "DeepCast needs a display to open its window and none is set (DISPLAY, WAYLAND_DISPLAY): run it with --headless, or under xvfb-run.";
+        "DeepCast needs a display to open its window and none is set or reachable (DISPLAY, WAYLAND_DISPLAY): run it with --headless, or under xvfb-run.";
 
     /// <summary>Runs the game to its end; problems before the game starts are written to <paramref name="error"/>.</summary>
     public static int Run(LaunchOptions options, TextWriter error)
     {
-        // Opening a window without a display crashes inside raylib, so ask first.
+        // Opening a window without a display crashes inside raylib, so ask the display first.
         if (!options.Headless && !DesktopDisplay.IsAvailable())
         {
             error.WriteLine(NoDisplayMessage);

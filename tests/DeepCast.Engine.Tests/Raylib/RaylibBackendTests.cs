@@ -166,9 +166,11 @@ public sealed class RaylibBackendTests
             $"Pixel ({x}, {y}) is {p}, expected {want}.");
     }
 
+    /// <summary>This process's window: other test processes may have windows of the same name on the display.</summary>
     private static string? WindowId()
     {
-        var (code, output) = DesktopTools.Run("xdotool", "search", "--name", "^DeepCast$");
+        var pid = Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var (code, output) = DesktopTools.Run("xdotool", "search", "--all", "--pid", pid, "--name", "^DeepCast$");
         return code == 0 ? output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() : null;
     }
 

@@ -87,7 +87,8 @@ public sealed class TextInWindowTests
 
     private static SKBitmap Screenshot(WindowWorld window, string name)
     {
-        var path = Path.Combine(Path.GetTempPath(), name);
+        // A folder of its own: test runs of other checkouts on this machine write shots of the same name.
+        var path = Path.Combine(Directory.CreateTempSubdirectory("deepcast-text-").FullName, name);
         Assert.True(window.Backend.SaveScreenshot(path));
         return SKBitmap.Decode(path);
     }

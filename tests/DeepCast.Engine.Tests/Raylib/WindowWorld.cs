@@ -4,15 +4,17 @@ using DeepCast.Engine.Logging;
 using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Randomness;
 using DeepCast.Engine.Services;
-using Xunit;
 
 namespace DeepCast.Engine.Tests.Raylib;
 
 /// <summary>A world in a real raylib window, for the tests that need pixels or device input.</summary>
 internal sealed class WindowWorld : IDisposable
 {
-    private WindowWorld(RaylibBackend backend, World world, MemoryLog log)
+    private readonly TestDisplay _display;
+
+    private WindowWorld(TestDisplay display, RaylibBackend backend, World world, MemoryLog log)
     {
+        _display = display;
         Backend = backend;
         World = world;
         Log = log;
@@ -29,10 +31,7 @@ internal sealed class WindowWorld : IDisposable
 
     public static WindowWorld Open(int width = 450, int height = 800)
     {
-        if (!DesktopDisplay.IsAvailable())
-        {
-            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
-        }
+        var display = TestDisplay.Claim();
         var backend = new RaylibBackend(new RaylibBackendOptions { Width = width, Height = height });
         var log = new MemoryLog();
         var mainThread = new MainThreadQueue();
@@ -48,7 +47,7 @@ internal sealed class WindowWorld : IDisposable
             DataDirectory = Directory.CreateTempSubdirectory("deepcast-window-").FullName,
             MainThread = mainThread,
         });
-        return new WindowWorld(backend, world, log);
+        return new WindowWorld(display, backend, world, log);
     }
 
     /// <summary>Runs frames until <paramref name="predicate"/> holds, at most for <paramref name="seconds"/> of real time.</summary>
@@ -66,5 +65,9 @@ internal sealed class WindowWorld : IDisposable
         return false;
     }
 
-    public void Dispose() => Backend.Dispose();
+    public void Dispose()
+    {
+        Backend.Dispose();
+        _display.Dispose();
+    }
 }

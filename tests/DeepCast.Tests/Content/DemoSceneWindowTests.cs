@@ -2,8 +2,8 @@ using DeepCast.Content;
 using DeepCast.Content.Fonts;
 using DeepCast.Engine.Automation;
 using DeepCast.Engine.Logging;
-using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Services;
+using DeepCast.Engine.Tests.Raylib;
 using DeepCast.Hosting;
 using SkiaSharp;
 using Xunit;
@@ -19,10 +19,7 @@ public sealed class DemoSceneWindowTests : IDisposable
     [Fact]
     public void The_window_shows_the_demo_scene_and_a_scripted_tap_changes_it()
     {
-        if (!DesktopDisplay.IsAvailable())
-        {
-            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
-        }
+        using var display = TestDisplay.Claim();
         var before = Path.Combine(_folder, "before.png");
         var after = Path.Combine(_folder, "after.png");
         var log = new MemoryLog();

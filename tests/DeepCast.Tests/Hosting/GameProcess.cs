@@ -6,7 +6,8 @@ namespace DeepCast.Tests.Hosting;
 /// <summary>Runs the built game as its own process, the way a player or CI starts it.</summary>
 internal static class GameProcess
 {
-    public static (int ExitCode, string Output) Run(IEnumerable<string> args, bool withDisplay = true, int timeoutSeconds = 60)
+    /// <summary>Runs the game to its end; <paramref name="display"/>, when given, replaces the display it is started on.</summary>
+    public static (int ExitCode, string Output) Run(IEnumerable<string> args, bool withDisplay = true, int timeoutSeconds = 60, string? display = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -18,10 +19,14 @@ internal static class GameProcess
         {
             start.ArgumentList.Add(arg);
         }
-        if (!withDisplay)
+        if (!withDisplay || display is not null)
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
         }
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using DeepCast.Engine.Raylib;
+using DeepCast.Engine.Tests.Raylib;
 using DeepCast.Hosting;
 using SkiaSharp;
 using Xunit;
@@ -12,10 +12,13 @@ public sealed class GameProcessTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [Fact]
-    public void Without_a_display_the_game_says_so_in_one_line_and_exits()
+    [Theory]
+    [InlineData(null)]
+    // A display that no X server answers: raylib would crash opening its window there.
+    [InlineData(":59999")]
+    public void Without_a_display_that_answers_the_game_says_so_in_one_line_and_exits(string? display)
     {
-        var (code, output) = GameProcess.Run(["--data-dir", Path.Combine(_folder, "data")], withDisplay: false);
+        var (code, output) = GameProcess.Run(["--data-dir", Path.Combine(_folder, "data")], withDisplay: false, display: display);
 
         Assert.Equal(ExitCodes.NoDisplay, code);
         Assert.Equal(GameLauncher.NoDisplayMessage, output.Trim());
@@ -52,10 +55,7 @@ public sealed class GameProcessTests : IDisposable
     [Fact]
     public void The_window_runs_the_game_scene_takes_a_screenshot_and_dumps_the_record()
     {
-        if (!DesktopDisplay.IsAvailable())
-        {
-            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
-        }
+        using var display = TestDisplay.Claim();
         var shot = Path.Combine(_folder, "shots", "start.png");
         var dump = Path.Combine(_folder, "state.json");
         var script = Path.Combine(_folder, "look.txt");

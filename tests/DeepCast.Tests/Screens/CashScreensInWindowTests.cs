@@ -3,6 +3,7 @@ using DeepCast.Content.Fonts;
 using DeepCast.Engine.Logging;
 using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Services;
+using DeepCast.Engine.Tests.Raylib;
 using DeepCast.Hosting;
 using DeepCast.Screens;
 using DeepCast.Store;
@@ -25,10 +26,7 @@ public sealed class CashScreensInWindowTests : IDisposable
     [Fact]
     public void The_rank_board_and_the_wallet_draw_their_rows_pictures_and_pages()
     {
-        if (!DesktopDisplay.IsAvailable())
-        {
-            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
-        }
+        using var display = TestDisplay.Claim();
         using var session = GameSession.Windowed(new LaunchOptions(), 3, _data, new MemoryLog(), new MemoryPreferenceStore());
         var backend = (RaylibBackend)session.Host.Backend;
         GameFonts.AddTo(session.World.Fonts);

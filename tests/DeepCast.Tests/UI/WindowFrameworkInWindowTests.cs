@@ -6,8 +6,8 @@ using DeepCast.Content.Layouts;
 using DeepCast.Engine.Automation;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Logging;
-using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Services;
+using DeepCast.Engine.Tests.Raylib;
 using DeepCast.Engine.UI;
 using DeepCast.Hosting;
 using DeepCast.Screens;
@@ -27,10 +27,7 @@ public sealed class WindowFrameworkInWindowTests
     [Fact]
     public void A_window_and_the_quit_dialog_draw_finished_in_a_real_window()
     {
-        if (!DesktopDisplay.IsAvailable())
-        {
-            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
-        }
+        using var display = TestDisplay.Claim();
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "deepcast-ui")).FullName;
         var plain = Path.Combine(folder, "window.png");
         var withDialog = Path.Combine(folder, "quit-dialog.png");

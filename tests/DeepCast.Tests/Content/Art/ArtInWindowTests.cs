@@ -6,6 +6,7 @@ using DeepCast.Engine.Randomness;
 using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Services;
+using DeepCast.Engine.Tests.Raylib;
 using SkiaSharp;
 using Xunit;
 
@@ -17,10 +18,7 @@ public sealed class ArtInWindowTests
     [Fact]
     public async Task Sprites_reach_the_window_with_their_colours_pivots_and_transparency()
     {
-        if (!DesktopDisplay.IsAvailable())
-        {
-            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
-        }
+        using var display = TestDisplay.Claim();
         using var backend = new RaylibBackend(new RaylibBackendOptions { Width = 450, Height = 800 });
         var mainThread = new MainThreadQueue();
         var log = new MemoryLog();

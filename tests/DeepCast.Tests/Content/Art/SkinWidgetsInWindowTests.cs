@@ -8,6 +8,7 @@ using DeepCast.Engine.Randomness;
 using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Services;
+using DeepCast.Engine.Tests.Raylib;
 using DeepCast.Engine.Text;
 using DeepCast.Engine.UI;
 using SkiaSharp;
@@ -27,10 +28,7 @@ public sealed class SkinWidgetsInWindowTests
     [Fact]
     public async Task Widgets_draw_the_skin_with_slices_fills_markup_and_clipping()
     {
-        if (!DesktopDisplay.IsAvailable())
-        {
-            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
-        }
+        using var display = TestDisplay.Claim();
         using var backend = new RaylibBackend(new RaylibBackendOptions { Width = 450, Height = 800 });
         var mainThread = new MainThreadQueue();
         var log = new MemoryLog();

@@ -4,9 +4,10 @@ using DeepCast.Content.Fonts;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Logging;
-using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Randomness;
+using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Services;
+using DeepCast.Engine.Tests.Raylib;
 using DeepCast.Fishing;
 using DeepCast.Screens;
 using DeepCast.Store;
@@ -26,10 +27,7 @@ public sealed class FishingSceneWindowTests
     [Fact]
     public void A_cast_in_the_window_shows_the_boat_the_deep_the_catch_and_the_fish_flying_out()
     {
-        if (!DesktopDisplay.IsAvailable())
-        {
-            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
-        }
+        using var display = TestDisplay.Claim();
         using var backend = new RaylibBackend(new RaylibBackendOptions { Width = 540, Height = 960 });
         var world = NewWorld(backend);
         GameStatics.Bind(world, GameHarness.ShippedSettings);

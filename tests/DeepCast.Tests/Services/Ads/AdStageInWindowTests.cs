@@ -5,6 +5,7 @@ using DeepCast.Engine.Core;
 using DeepCast.Engine.Logging;
 using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Services;
+using DeepCast.Engine.Tests.Raylib;
 using DeepCast.Engine.UI;
 using DeepCast.Hosting;
 using DeepCast.Services;
@@ -27,10 +28,7 @@ public sealed class AdStageInWindowTests : IDisposable
     [Fact]
     public void A_rewarded_video_mid_countdown_an_interstitial_and_the_banner_draw_in_the_skin()
     {
-        if (!DesktopDisplay.IsAvailable())
-        {
-            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
-        }
+        using var display = TestDisplay.Claim();
         using var session = GameSession.Windowed(new LaunchOptions(), 5, _data, new MemoryLog(), new MemoryPreferenceStore());
         var backend = (RaylibBackend)session.Host.Backend;
         var world = session.World;

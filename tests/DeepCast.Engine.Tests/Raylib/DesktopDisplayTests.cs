@@ -1,0 +1,36 @@
+using DeepCast.Engine.Raylib;
+using Xunit;
+
+namespace DeepCast.Engine.Tests.Raylib;
+
+public sealed class DesktopDisplayTests
+{
+    // No X server listens on this display number.
+    private const string Silent = ":59999";
+
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData(" ", null, false)]
+    [InlineData(Silent, null, false)]
+    [InlineData(null, "wayland-0", true)]
+    [InlineData(Silent, "wayland-0", true)]
+    public void Only_a_display_that_answers_counts(string? x11, string? wayland, bool available)
+        => Assert.Equal(available, DesktopDisplay.IsAvailable(name => name switch
+        {
+            "DISPLAY" => x11,
+            "WAYLAND_DISPLAY" => wayland,
+            _ => null,
+        }));
+
+    [Fact]
+    public void The_display_the_tests_run_on_answers_again_and_again()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrWhiteSpace(display))
+        {
+            Assert.Skip("No X display: run the tests under xvfb-run to include the window tests.");
+        }
+        string? Variables(string name) => name == "DISPLAY" ? display : null;
+        Assert.All(Enumerable.Range(0, 3), _ => Assert.True(DesktopDisplay.IsAvailable(Variables)));
+    }
+}

@@ -1,0 +1,49 @@
+using DeepCast.Engine.Raylib;
+using Xunit;
+
+namespace DeepCast.Engine.Tests.Raylib;
+
+/// <summary>
+/// A turn at the display for a test that opens a window. The test assemblies run as parallel processes
+/// on one display, and a window that opens takes the keyboard focus and covers the others: a key, a
+/// pointer move, a resize or the clipboard would reach another process's window. So window tests of
+/// every process on the same display take turns through a lock file, which the system lets go of even
+/// when a test process dies.
+/// </summary>
+internal sealed class TestDisplay : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+    private readonly FileStream _turn;
+
+    private TestDisplay(FileStream turn) => _turn = turn;
+
+    /// <summary>Waits for this process's turn at the display; skips the test when there is no display.</summary>
+    public static TestDisplay Claim()
+    {
+        if (!DesktopDisplay.IsAvailable())
+        {
+            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
+        }
+        var name = Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? "";
+        var path = Path.Combine(Path.GetTempPath(), $"deepcast-display-{Sanitised(name)}.lock");
+        var deadline = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < deadline)
+        {
+            try
+            {
+                // FileShare.None takes an exclusive lock on the file, which every process opening it so respects.
+                return new TestDisplay(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            }
+            catch (IOException)
+            {
+                Thread.Sleep(50);
+            }
+        }
+        throw new TimeoutException($"Another test process kept the display '{name}' ({path}) for {Patience.TotalMinutes} minutes.");
+    }
+
+    public void Dispose() => _turn.Dispose();
+
+    private static string Sanitised(string display)
+        => string.Concat(display.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '_'));
+}
