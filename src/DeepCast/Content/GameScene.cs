@@ -23,16 +23,19 @@ public static class GameScene
     public const string UIRootName = "UIRoot";
     public const string SDKManagerName = "SDKManager";
 
+    public const string AssetWarmUpName = "AssetWarmUp";
+
     /// <summary>
     /// Builds the scene into <paramref name="world"/> with the desktop's <paramref name="platform"/> (a default
     /// one when null); the driver wakes once its fields are set. With <paramref name="automation"/>, the
-    /// record's fields and the adverts join the state dump.
+    /// record's fields and the adverts join the state dump. With <paramref name="warmUp"/> (for a window),
+    /// every picture and sound is prepared on worker threads while the loading window shows.
     /// </summary>
-    public static AppMain Build(World world, BuildSettings settings, AutomationRegistry? automation = null, DesktopPlatform? platform = null)
+    public static AppMain Build(World world, BuildSettings settings, AutomationRegistry? automation = null, DesktopPlatform? platform = null, bool warmUp = false)
     {
         platform ??= new DesktopPlatform(world, settings);
         GameStatics.Bind(world, settings, platform);
-        GameArt.Register(world);
+        var art = GameArt.Register(world);
         WindowLayouts.Register(world.Resources);
         AppMain driver;
         using (world.BuildScope())
@@ -43,6 +46,15 @@ public static class GameScene
             new GameObject(world, nameof(AdsMgr)).AddComponent<AdsMgr>();
         }
         var sounds = GameSounds.Register(world);
+        if (warmUp)
+        {
+            using (world.BuildScope())
+            {
+                var prepare = new GameObject(world, AssetWarmUpName).AddComponent<AssetWarmUp>();
+                prepare.Art = art;
+                prepare.Clips = sounds.All;
+            }
+        }
         var gamePlay = FishingScene.Build(world, new FishingScene.Sounds(sounds.Music, sounds.ButtonClip, sounds.FishOutClip, sounds.RewardClip));
         using (world.BuildScope())
         {

@@ -13,13 +13,14 @@ public static class GameContent
     /// <summary>
     /// Builds the scene with the desktop's ad network, companion and web configuration as the command line
     /// set them, and registers its script commands and dump fields with <paramref name="automation"/>.
+    /// <paramref name="warmUp"/> prepares the pictures and sounds ahead, which only a window needs.
     /// </summary>
     /// <exception cref="InvalidDataException">The build settings shipped beside the program are missing or malformed.</exception>
-    public static void Build(World world, GameOptions options, AutomationRegistry automation)
+    public static void Build(World world, GameOptions options, AutomationRegistry automation, bool warmUp = false)
     {
         var settings = BuildSettings.FromBuild();
         var notifier = new NotifySendNotifier(world.Log, world.App.ProductName);
         var platform = new DesktopPlatform(world, settings, options.Ads, options.CashAnswer, options.ConfigUrl, notifier);
-        GameScene.Build(world, settings, automation, platform);
+        GameScene.Build(world, settings, automation, platform, warmUp);
     }
 }

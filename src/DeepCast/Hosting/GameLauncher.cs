@@ -54,7 +54,7 @@ public static class GameLauncher
 
         GameFonts.AddTo(session.World.Fonts);
         var automation = new AutomationRegistry(session.World);
-        GameContent.Build(session.World, options.Game, automation);
+        GameContent.Build(session.World, options.Game, automation, warmUp: !options.Headless);
 
         ScriptRunner? script = null;
         if (options.ScriptPath is { } path)

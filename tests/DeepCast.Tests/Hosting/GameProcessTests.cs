@@ -38,6 +38,8 @@ public sealed class GameProcessTests : IDisposable
         var log = File.ReadAllText(Path.Combine(data, "game.log"));
         Assert.Contains("seed 77", log);
         Assert.Contains("Game loop ended after 300 frames", log);
+        // Without a window nothing is drawn or made ahead.
+        Assert.DoesNotContain("ahead", log);
     }
 
     [Fact]

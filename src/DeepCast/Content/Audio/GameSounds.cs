@@ -14,12 +14,13 @@ public sealed class GameSounds
 {
     public const string EffectFolder = "audio/fx/";
 
-    private GameSounds(AudioClip buttonClip, AudioClip fishOutClip, AudioClip rewardClip, AudioClip music)
+    private GameSounds(IReadOnlyList<AudioClip> effects, AudioClip buttonClip, AudioClip fishOutClip, AudioClip rewardClip, AudioClip music)
     {
         ButtonClip = buttonClip;
         FishOutClip = fishOutClip;
         RewardClip = rewardClip;
         Music = music;
+        All = [.. effects, buttonClip, fishOutClip, rewardClip, music];
     }
 
     /// <summary>The names the game plays effects by ("audio/fx/" + name).</summary>
@@ -37,14 +38,19 @@ public sealed class GameSounds
     /// <summary>The background tune; it is made to be played looping.</summary>
     public AudioClip Music { get; }
 
+    /// <summary>Every clip: the named effects, the fixed clips and the music.</summary>
+    public IReadOnlyList<AudioClip> All { get; }
+
     public static GameSounds Register(World world)
     {
+        var effects = new List<AudioClip>();
         foreach (var effect in NamedEffects())
         {
             var clip = effect.ToClip();
+            effects.Add(clip);
             world.Resources.Register(EffectFolder + effect.Name, () => clip);
         }
-        return new GameSounds(new ButtonSound().ToClip(), new FishOutSound().ToClip(), new RewardCoinsSound().ToClip(), new OceanTune().ToClip());
+        return new GameSounds(effects, new ButtonSound().ToClip(), new FishOutSound().ToClip(), new RewardCoinsSound().ToClip(), new OceanTune().ToClip());
     }
 
     internal static IEnumerable<SoundRecipe> NamedEffects() =>

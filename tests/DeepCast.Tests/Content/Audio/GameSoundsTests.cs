@@ -35,6 +35,18 @@ public sealed class GameSoundsTests
             new[] { sounds.ButtonClip, sounds.FishOutClip, sounds.RewardClip, sounds.Music }.Select(clip => clip.Name));
     }
 
+    [Fact]
+    public void All_holds_each_clip_the_game_plays_once()
+    {
+        var world = HeadlessHost.Create().World;
+        var sounds = GameSounds.Register(world);
+
+        var played = GameSounds.EffectNames.Select(name => world.Resources.Load<AudioClip>(GameSounds.EffectFolder + name)!)
+            .Concat([sounds.ButtonClip, sounds.FishOutClip, sounds.RewardClip, sounds.Music]);
+        Assert.Equal(played, sounds.All);
+        Assert.Equal(sounds.All.Count, sounds.All.Distinct().Count());
+    }
+
     [Theory]
     [MemberData(nameof(ClipNames))]
     public void Declared_length_is_the_rendered_length(string name)

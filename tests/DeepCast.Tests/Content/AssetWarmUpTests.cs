@@ -1,0 +1,109 @@
+using DeepCast.Content;
+using DeepCast.Content.Art;
+using DeepCast.Content.Audio;
+using DeepCast.Engine.Audio;
+using DeepCast.Engine.Core;
+using DeepCast.Engine.Logging;
+using DeepCast.Engine.Randomness;
+using DeepCast.Engine.Services;
+using Xunit;
+
+namespace DeepCast.Tests.Content;
+
+public sealed class AssetWarmUpTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("deepcast-warmup-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>A sound output that is there and notes what it is asked to make ahead.</summary>
+    private sealed class PreloadRecorder : IAudioDevice
+    {
+        public List<AudioClip> Preloaded { get; } = [];
+
+        public bool IsAvailable => true;
+
+        public int Play(AudioClip clip, bool loop, float volume) => 1;
+
+        public void Preload(AudioClip clip) => Preloaded.Add(clip);
+
+        public void Stop(int voice)
+        {
+        }
+
+        public bool IsPlaying(int voice) => false;
+
+        public void SetVolume(int voice, float volume)
+        {
+        }
+
+        public void Update(float deltaTime)
+        {
+        }
+    }
+
+    [Fact]
+    public async Task Pictures_are_drawn_off_the_main_thread_and_every_sound_is_asked_for_once_the_output_is_open()
+    {
+        var audio = new PreloadRecorder();
+        var log = new MemoryLog();
+        var world = new World(new EngineServices
+        {
+            Clock = TimeProvider.System,
+            Rng = new Rng(1),
+            Log = log,
+            Preferences = new MemoryPreferenceStore(),
+            App = new ApplicationFacts(() => string.Empty, _ => { }),
+            Http = new OfflineHttpClient(new MainThreadQueue()),
+            Audio = audio,
+            DataDirectory = _folder,
+        });
+        var mainThread = Environment.CurrentManagedThreadId;
+        var drawnOn = new List<int>();
+        var art = GameArt.Register(world.Sprites, world.Resources, piece =>
+        {
+            lock (drawnOn)
+            {
+                drawnOn.Add(Environment.CurrentManagedThreadId);
+            }
+            return new byte[piece.Width * piece.Height * 4];
+        });
+        var sounds = GameSounds.Register(world);
+        AssetWarmUp warmUp;
+        using (world.BuildScope())
+        {
+            warmUp = new GameObject(world, GameScene.AssetWarmUpName).AddComponent<AssetWarmUp>();
+            warmUp.Art = art;
+            warmUp.Clips = sounds.All;
+        }
+        // The sound output opens with the window, in the first frame: nothing is asked of it before.
+        Assert.Empty(audio.Preloaded);
+
+        world.Frame(1f / 60f);
+        await warmUp.Pictures.WaitAsync(TimeSpan.FromMinutes(1), TestContext.Current.CancellationToken);
+        world.Frame(1f / 60f);
+
+        Assert.Equal(sounds.All, audio.Preloaded);
+        Assert.Equal(art.TextureCount, drawnOn.Count);
+        Assert.DoesNotContain(mainThread, drawnOn);
+        // The window then takes them ready: nothing is drawn again.
+        foreach (var name in world.Sprites.Names)
+        {
+            world.Sprites.Get(name)!.Texture.LoadPixels();
+        }
+        Assert.Equal(art.TextureCount, drawnOn.Count);
+        Assert.Contains(log.Lines, line => line.Message.StartsWith($"Pictures drawn ahead: {art.TextureCount} in ", StringComparison.Ordinal));
+        Assert.Equal(0, world.FaultCount);
+    }
+
+    [Fact]
+    public void A_headless_game_scene_prepares_nothing_ahead()
+    {
+        using var game = GameHarness.WithScene();
+
+        game.Host.Step(3);
+
+        Assert.Null(game.World.Find(GameScene.AssetWarmUpName));
+        Assert.DoesNotContain(game.Log.Lines, line => line.Message.Contains("ahead", StringComparison.Ordinal));
+    }
+}
