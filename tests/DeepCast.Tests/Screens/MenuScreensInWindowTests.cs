@@ -4,6 +4,7 @@ using DeepCast.Engine.Core;
 using DeepCast.Engine.Logging;
 using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Services;
+using DeepCast.Engine.Tests.Raylib;
 using DeepCast.Engine.UI;
 using DeepCast.Hosting;
 using DeepCast.Screens;
@@ -28,10 +29,7 @@ public sealed class MenuScreensInWindowTests : IDisposable
     [Fact]
     public void The_menu_the_cast_hud_and_the_counting_result_draw_over_the_sea()
     {
-        if (!DesktopDisplay.IsAvailable())
-        {
-            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
-        }
+        using var display = TestDisplay.Claim();
         using var session = GameSession.Windowed(new LaunchOptions(), 3, _data, new MemoryLog(), new MemoryPreferenceStore());
         var backend = (RaylibBackend)session.Host.Backend;
         GameFonts.AddTo(session.World.Fonts);

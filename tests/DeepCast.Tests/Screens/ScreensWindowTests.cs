@@ -3,8 +3,8 @@ using DeepCast.Content;
 using DeepCast.Content.Fonts;
 using DeepCast.Engine.Automation;
 using DeepCast.Engine.Logging;
-using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Services;
+using DeepCast.Engine.Tests.Raylib;
 using DeepCast.Hosting;
 using DeepCast.Screens;
 using DeepCast.Store;
@@ -25,10 +25,7 @@ public sealed class ScreensWindowTests
     [Fact]
     public void The_start_up_screens_draw_their_art_and_texts()
     {
-        if (!DesktopDisplay.IsAvailable())
-        {
-            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
-        }
+        using var display = TestDisplay.Claim();
         string Shot(string name) => Path.Combine(Folder, name + ".png");
         var log = new MemoryLog();
         using (var session = GameSession.Windowed(new LaunchOptions { WindowWidth = 540, WindowHeight = 960 }, 5, Folder, log, new MemoryPreferenceStore()))
