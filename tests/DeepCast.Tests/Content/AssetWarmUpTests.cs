@@ -58,40 +58,53 @@ public sealed class AssetWarmUpTests : IDisposable
             Audio = audio,
             DataDirectory = _folder,
         });
-        var mainThread = Environment.CurrentManagedThreadId;
-        var drawnOn = new List<int>();
+        // The id of the thread running the game while it is inside a frame or the build (0 between them:
+        // an async test's thread goes back to the pool at each await, and a worker may then run on it).
+        var gameThread = 0;
+        var drawn = 0;
+        var drawnByTheGame = 0;
         var art = GameArt.Register(world.Sprites, world.Resources, piece =>
         {
-            lock (drawnOn)
+            Interlocked.Increment(ref drawn);
+            if (Environment.CurrentManagedThreadId == Volatile.Read(ref gameThread))
             {
-                drawnOn.Add(Environment.CurrentManagedThreadId);
+                Interlocked.Increment(ref drawnByTheGame);
             }
             return new byte[piece.Width * piece.Height * 4];
         });
-        var sounds = GameSounds.Register(world);
-        AssetWarmUp warmUp;
-        using (world.BuildScope())
+        void AsTheGame(Action run)
         {
-            warmUp = new GameObject(world, GameScene.AssetWarmUpName).AddComponent<AssetWarmUp>();
-            warmUp.Art = art;
-            warmUp.Clips = sounds.All;
+            Volatile.Write(ref gameThread, Environment.CurrentManagedThreadId);
+            run();
+            Volatile.Write(ref gameThread, 0);
         }
+        var sounds = GameSounds.Register(world);
+        AssetWarmUp warmUp = null!;
+        AsTheGame(() =>
+        {
+            using (world.BuildScope())
+            {
+                warmUp = new GameObject(world, GameScene.AssetWarmUpName).AddComponent<AssetWarmUp>();
+                warmUp.Art = art;
+                warmUp.Clips = sounds.All;
+            }
+        });
         // The sound output opens with the window, in the first frame: nothing is asked of it before.
         Assert.Empty(audio.Preloaded);
 
-        world.Frame(1f / 60f);
+        AsTheGame(() => world.Frame(1f / 60f));
         await warmUp.Pictures.WaitAsync(TimeSpan.FromMinutes(1), TestContext.Current.CancellationToken);
-        world.Frame(1f / 60f);
+        AsTheGame(() => world.Frame(1f / 60f));
 
         Assert.Equal(sounds.All, audio.Preloaded);
-        Assert.Equal(art.TextureCount, drawnOn.Count);
-        Assert.DoesNotContain(mainThread, drawnOn);
+        Assert.Equal(art.TextureCount, drawn);
+        Assert.Equal(0, drawnByTheGame);
         // The window then takes them ready: nothing is drawn again.
         foreach (var name in world.Sprites.Names)
         {
             world.Sprites.Get(name)!.Texture.LoadPixels();
         }
-        Assert.Equal(art.TextureCount, drawnOn.Count);
+        Assert.Equal(art.TextureCount, drawn);
         Assert.Contains(log.Lines, line => line.Message.StartsWith($"Pictures drawn ahead: {art.TextureCount} in ", StringComparison.Ordinal));
         Assert.Equal(0, world.FaultCount);
     }
