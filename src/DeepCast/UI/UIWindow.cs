@@ -113,7 +113,8 @@ public abstract class UIWindow : Component
             return;
         }
         window.isClosing = true;
-        AlphaTween.Begin(window.GameObject, FadeCloseSeconds, 0f).Then(() =>
+        // The window's alpha tween may be the one an enter animation on its root left a delay and a curve on.
+        AlphaTween.Begin(window.GameObject, FadeCloseSeconds, 0f).Delay(0f).Ease(null).Then(() =>
         {
             window.isClosing = false;
             uiRoot.root?.closeWindow(window);
@@ -123,11 +124,13 @@ public abstract class UIWindow : Component
 
     private void PlayAnim(string message, uiTools.Callback? callback, float animTime)
     {
-        var timer = TweenNull.Add(GameObject, animTime);
+        // The message goes out before the window's own timer starts: a slide without offsets on the window's
+        // root starts its stand-in timer on this same object, and that restart would drop a callback set before it.
+        GameObject.SendMessage(message);
+        var timer = TweenNull.Add(GameObject, animTime).Delay(0f);
         if (callback is not null)
         {
             timer.Then(callback.Invoke);
         }
-        GameObject.SendMessage(message);
     }
 }

@@ -2,6 +2,8 @@ using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
 using DeepCast.UI;
+using DeepCast.UI.Animations;
+using DeepCast.UI.Easing;
 using Xunit;
 
 namespace DeepCast.Tests.UI;
@@ -240,6 +242,45 @@ public sealed class uiRootTests : IDisposable
         hud.CloseAnim(null, 0.2f);
         hud.CloseAnim2(null, 0.2f);
         Assert.Equal(["OnEnterAnim", "OnCloseAnim", "OnCloseAnim2"], heard);
+    }
+
+    [Fact]
+    public void An_animation_on_the_window_root_leaves_the_window_its_own_wait_and_callback()
+    {
+        var hud = Hud.Show();
+        // A slide without offsets stands in with a timer of its own on the same object, later than the window's.
+        var anim = hud.GameObject.AddComponent<EnterCloseAnim>();
+        anim._enterAnim = AnimType.Pos;
+        anim.e_AnimTime = 0.1f;
+        anim.e_DelayTime = 0.5f;
+        var calledAt = -1.0;
+        var start = _game.World.Time.Time;
+
+        hud.Play(() => calledAt = _game.World.Time.Time, 0.3f);
+        _game.Host.Advance(0.8);
+
+        Assert.Equal(0.3, calledAt - start, 0.04);
+    }
+
+    [Fact]
+    public void A_fading_close_takes_its_0_3_s_whatever_an_enter_fade_on_the_root_left_behind()
+    {
+        Menu.Show();
+        var shop = Shop.Show();
+        var anim = shop.GameObject.AddComponent<EnterCloseAnim>();
+        anim._enterAnim = AnimType.Alpha;
+        anim.e_DelayTime = 0.5f;
+        anim.e_esae = UTweenEaseType.BackOut;
+        shop.GameObject.SendMessage("OnEnterAnim");
+        _game.Host.Advance(0.8);
+        Assert.Equal(1f, shop.GameObject.GetComponent<UIPanel>()!.Alpha, 0.001f);
+
+        Shop.Close();
+        _game.Host.Advance(0.15);
+        Assert.InRange(shop.GameObject.GetComponent<UIPanel>()!.Alpha, 0.4f, 0.6f);
+        _game.Host.Advance(0.2);
+
+        Assert.True(shop.IsClosed);
     }
 
     [Fact]
