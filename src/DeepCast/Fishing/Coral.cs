@@ -26,6 +26,8 @@ public sealed class Coral : Component
         for (var i = 0; i < coralNum; i++)
         {
             var a = World.Rng.Range(0, half);
+            // The odd corals take the same piece of the second half (a + 3 with the reef's six pieces), so the
+            // two halves never mix and a reef with another number of pieces never reads past the end.
             var coral = World.Instantiate(corals[i % 2 == 0 ? a : a + half], Transform);
             coral.SetActive(true);
             coral.Transform.LocalPosition = new Vector3(coral.Transform.LocalPosition.X, -Spacing * i - FirstDepth, 20);

@@ -53,6 +53,7 @@ public sealed class SoundMgr : Component
     /// <summary>Starts the music if music is on and it is not playing already.</summary>
     public void PlayBgm()
     {
+        // Starting the player again while it plays would throw the tune back to its first bar.
         if (UserData.HasBgm() && !bgm.IsPlaying)
         {
             bgm.Play();

@@ -126,6 +126,8 @@ public class UIReuseContent : Component, IUIScrollContent
             mIsFirstSetData = false;
             return;
         }
+        // Items past the new end come back first, so the wrap that holding the view in the shorter list
+        // triggers starts from items that all show ids.
         RollbackPosition();
         RestrictNow();
     }
@@ -365,7 +367,8 @@ public class UIReuseContent : Component, IUIScrollContent
         var centerAlong = center[axis];
         float extent = PoolExtent;
         var half = extent * 0.5f;
-        // Culling keeps one extra item on each side of the view.
+        // Culling keeps one extra item on each side of the view. Both the items and the view's edges are
+        // measured from the view's centre in the content's space, wherever the content or the clip offset sit.
         var showFrom = corners[0][axis] - centerAlong - itemSize;
         var showTo = corners[2][axis] - centerAlong + itemSize;
         var pressed = World.UI.Events.Pressed;

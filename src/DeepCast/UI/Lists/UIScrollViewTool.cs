@@ -201,6 +201,8 @@ public class UIScrollViewTool : Component
         ScrollViewItem? chosen;
         if (previous is not null && next is not null)
         {
+            // Measured from the view's centre: the positions are in the list's own space, where zero is the
+            // list's origin, and only on a view that has not scrolled is that also the middle of what shows.
             var centre = Centre();
             chosen = MathF.Abs(Along(previous) - centre) < MathF.Abs(Along(next) - centre) ? previous : next;
         }
