@@ -4,6 +4,7 @@ using DeepCast.Content.Fonts;
 using DeepCast.Engine.Logging;
 using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Services;
+using DeepCast.Engine.Tests.Raylib;
 using DeepCast.Engine.UI;
 using DeepCast.Hosting;
 using DeepCast.Screens;
@@ -27,10 +28,7 @@ public sealed class RewardScreensInWindowTests : IDisposable
     [Fact]
     public void The_wheel_stops_with_the_paid_segment_under_its_pointer_and_every_reward_window_draws()
     {
-        if (!DesktopDisplay.IsAvailable())
-        {
-            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
-        }
+        using var display = TestDisplay.Claim();
         using var session = GameSession.Windowed(new LaunchOptions(), 5, _data, new MemoryLog(), new MemoryPreferenceStore());
         var backend = (RaylibBackend)session.Host.Backend;
         GameFonts.AddTo(session.World.Fonts);
