@@ -1,38 +1,50 @@
 using System.Text.Json;
-using DeepCast.Screens;
-using DeepCast.Store;
+using DeepCast.Tests.Hosting;
 using Xunit;
 
 namespace DeepCast.Tests.Screens;
 
-/// <summary>The shop and the lucky wheel played through the automation script, as a player would tap them.</summary>
+/// <summary>
+/// The shop and the lucky wheel played headless by a script on a fresh install, as a player taps them:
+/// the daily bonus and one cast first (the first menu of an install keeps the wheel button hidden), then
+/// the shop's hook, line and coins, five free spins, a spin for a video, the first chest, and the next day.
+/// </summary>
 public sealed class RewardScriptTests : IDisposable
 {
-    private readonly RewardGame _rewards = new();
-    private readonly string _dumps = Directory.CreateTempSubdirectory("deepcast-reward-script-").FullName;
+    private readonly string _folder = Directory.CreateTempSubdirectory("deepcast-reward-script-").FullName;
 
-    public void Dispose()
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string Dump(string name) => "dump " + Path.Combine(_folder, name + ".json");
+
+    private JsonElement Read(string name)
     {
-        _rewards.Dispose();
-        Directory.Delete(_dumps, recursive: true);
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder, name + ".json")));
+        return json.RootElement.Clone();
     }
 
-    private JsonElement Dump(string name) => JsonDocument.Parse(File.ReadAllText(Path.Combine(_dumps, name + ".json"))).RootElement;
+    private static int Money(JsonElement dump) => dump.GetProperty("money").GetInt32();
 
-    private string[] Script(params string[] lines) => [.. lines.Select(l => l.StartsWith("dump ", StringComparison.Ordinal) ? "dump " + Path.Combine(_dumps, l[5..] + ".json") : l)];
+    private static JsonElement Wheel(JsonElement dump) => dump.GetProperty("wheel");
 
     [Fact]
     public void The_shop_grants_a_hook_a_line_and_coins_and_the_wheel_spins_free_then_for_a_video_opens_a_chest_and_starts_a_new_day()
     {
-        // Not the install's first menu, which keeps the wheel button hidden.
-        CodePlayerPrefs.SetBool(MainMenuWindow.FirstEnterKey, true);
-        MainMenuWindow.Show(true);
         string[] spin = ["tap LuckyWheelWindow#callPlay", "wait 3.2"];
-        string[] watch = ["waitfor object RewardedVideo 6", "wait 0.7", "tap RewardedVideo/btnClose", "wait 0.2"];
-        var runner = _rewards.Game.Play(Script(
+        string[] watch = ["waitfor object RewardedVideo 6", "wait 5.2", "tap RewardedVideo/btnClose", "wait 0.5"];
+        var script = Path.Combine(_folder, "rewards.txt");
+        File.WriteAllLines(script,
         [
-            "waitfor window MainMenuWindow",
-            "wait 0.5",
+            "waitfor window DailyBonusWindow 30",
+            "tap DailyBonusWindow#OnClickGetBtn",
+            "wait 2.5",
+            "tap MainMenuWindow#OnThrowBtnDown",
+            "waitfor window GameWindow 5",
+            "waitfor object MainMenuWindow/collectBtnRoot 90",
+            "wait 3",
+            "tap MainMenuWindow#OnCollectBtnDown",
+            "wait 1",
+            Dump("menu"),
             "tap MainMenuWindow#OnShopBtnClick",
             "waitfor window ShopWindow",
             "wait 0.4",
@@ -41,56 +53,63 @@ public sealed class RewardScriptTests : IDisposable
             "tap ShopWindow#OnBuyLineItem1",
             "tap ShopWindow#ShowCoinPage",
             "tap ShopWindow#OnBuyCoinItem2",
-            "dump shop",
+            Dump("shop"),
             "tap ShopWindow#OnCloseBtnClick",
             "wait 0.5",
             "tap MainMenuWindow#openWheelWindow",
             "waitfor window LuckyWheelWindow",
             "wait 0.4",
             .. spin, .. spin, .. spin, .. spin, .. spin,
-            "dump free",
+            Dump("free"),
             "tap LuckyWheelWindow#callPlay",
             .. watch,
-            "wait 3.2",
-            "dump paid",
+            "wait 2.7",
+            Dump("paid"),
             "tap LuckyWheelWindow#callChest1",
             .. watch,
-            "dump chest",
+            Dump("chest"),
             "tap LuckyWheelWindow#callHome",
             "wait 0.3",
             "clock +86400",
-            // A day without a request is far past the 150 s of the "auto" interstitial.
-            "waitfor object Interstitial 2",
-            "wait 2.1",
-            "tap Interstitial/btnClose",
+            "wait 0.5",
             "tap MainMenuWindow#openWheelWindow",
             "waitfor window LuckyWheelWindow",
             "wait 0.4",
-            "dump tomorrow",
+            Dump("tomorrow"),
             "quit",
-        ]));
+        ]);
 
-        Assert.Null(runner.Failure);
-        var shop = Dump("shop");
-        Assert.Equal(3, shop.GetProperty("gear").GetProperty("hook").GetInt32());
-        Assert.Equal(1, shop.GetProperty("gear").GetProperty("line").GetInt32());
-        Assert.Equal(3.5f, shop.GetProperty("gear").GetProperty("moneyRatio").GetSingle());
+        // Videos but no interstitials, whose screen would take the taps; the companion decides the cash
+        // features off, so every spin pays coins and no cash notice covers the wheel. Late in the evening the
+        // run moves to the next morning, so that only the script's own day jump crosses midnight.
+        var now = DateTime.Now.TimeOfDay;
+        var offset = now > TimeSpan.FromHours(23) ? (TimeSpan.FromDays(1) - now + TimeSpan.FromHours(8)).TotalSeconds : 0;
+        var (code, output) = GameProcess.Run(["--headless", "--script", script, "--data-dir", Path.Combine(_folder, "data"), "--seed", "11",
+            "--ads", "video", "--cash-answer", "", "--clock-offset", offset.ToString(System.Globalization.CultureInfo.InvariantCulture)],
+            withDisplay: false, timeoutSeconds: 90);
+
+        Assert.True(code == 0, output);
+        var menu = Read("menu");
+        var shop = Read("shop");
+        var gear = shop.GetProperty("gear");
+        Assert.Equal((3, 1, 3.5f, 0.25f), (gear.GetProperty("hook").GetInt32(), gear.GetProperty("line").GetInt32(),
+            gear.GetProperty("moneyRatio").GetSingle(), MathF.Round(gear.GetProperty("goldRatio").GetSingle(), 3)));
         Assert.Equal(6, shop.GetProperty("levels").GetProperty("length").GetInt32());
-        Assert.Equal(5_000, shop.GetProperty("money").GetInt32());
+        Assert.Equal(Money(menu) + 5_000, Money(shop));
 
-        // With the pink line's three levels the coin base is 3,900 + 1,500 + 1,500 = 6,900.
-        var free = Dump("free");
-        Assert.Equal(5, free.GetProperty("wheel").GetProperty("count").GetInt32());
-        Assert.InRange(free.GetProperty("money").GetInt32(), 5_000 + 5 * 690, 5_000 + 5 * 2_070);
-        var paid = Dump("paid");
-        Assert.Equal(6, paid.GetProperty("wheel").GetProperty("count").GetInt32());
-        Assert.True(paid.GetProperty("money").GetInt32() > free.GetProperty("money").GetInt32());
-        var chest = Dump("chest");
-        Assert.Equal([true, false, false, false], chest.GetProperty("wheel").GetProperty("claimed").EnumerateArray().Select(c => c.GetBoolean()));
-        Assert.InRange(chest.GetProperty("money").GetInt32() - paid.GetProperty("money").GetInt32(), 1_380, 2_760);
+        // With the pink line's three levels the coin base is 3,900 + 1,500 + 1,500 = 6,900: a spin pays 690 to 2,070.
+        var free = Read("free");
+        Assert.Equal(5, Wheel(free).GetProperty("count").GetInt32());
+        Assert.InRange(Money(free) - Money(shop), 5 * 690, 5 * 2_070);
+        var paid = Read("paid");
+        Assert.Equal(6, Wheel(paid).GetProperty("count").GetInt32());
+        Assert.InRange(Money(paid) - Money(free), 690, 2_070);
+        var chest = Read("chest");
+        Assert.Equal([true, false, false, false], Wheel(chest).GetProperty("claimed").EnumerateArray().Select(c => c.GetBoolean()));
+        Assert.InRange(Money(chest) - Money(paid), 1_380, 2_760);
 
-        var tomorrow = Dump("tomorrow").GetProperty("wheel");
-        Assert.Equal(chest.GetProperty("wheel").GetProperty("day").GetInt32() + 1, tomorrow.GetProperty("day").GetInt32());
+        var tomorrow = Wheel(Read("tomorrow"));
+        Assert.Equal(Wheel(chest).GetProperty("day").GetInt32() + 1, tomorrow.GetProperty("day").GetInt32());
         Assert.Equal(0, tomorrow.GetProperty("count").GetInt32());
         Assert.All(tomorrow.GetProperty("claimed").EnumerateArray(), c => Assert.False(c.GetBoolean()));
     }
