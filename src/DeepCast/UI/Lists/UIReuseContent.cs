@@ -142,6 +142,7 @@ public class UIReuseContent : Component, IUIScrollContent
         }
         mIdList.RemoveAt(removed);
         DataCount = mIdList.Count;
+        // As in SetData: the items are rebound before the view is held within the shorter list.
         for (var i = 0; i < mChildren.Length; i++)
         {
             var item = mChildren[i];
@@ -161,6 +162,7 @@ public class UIReuseContent : Component, IUIScrollContent
             mIdList.Remove(id);
         }
         DataCount = mIdList.Count;
+        // As in SetData: the items come back before the view is held within the shorter list.
         RollbackPosition();
         RestrictNow();
     }
