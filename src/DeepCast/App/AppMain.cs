@@ -243,6 +243,7 @@ public sealed class AppMain : Component
         }
         SoundMgr.Instance?.PlayBgm();
         LoadingWindow.Show();
+        InviteWindow.init();
         AddInvokeFuncRepeat(AutoFullPageSeconds, static () => ADWrap.ShowFullPage("auto", false), 0);
     }
 

@@ -42,6 +42,8 @@ public static class GameStatics
         CashTipWindow.ResetStatics();
         LuckyWheelWindow.ResetStatics();
         ShopWindow.ResetStatics();
+        InviteWindow.Bind(settings);
+        InviteCodeWindow.ResetStatics();
         Elastic.Reset();
         AppMain.ResetStatics();
         GlobalValues.Bind(world.Rng);

@@ -75,6 +75,8 @@ public static class GameScene
         dump.Register("cashOpen", static () => CashUtil.isCashOpen());
         dump.Register("mainMenu", static () => MainMenuWindow.Instance?.DumpState());
         dump.Register("levels", static () => new DumpLevels(UserData.GetLengthLevel(), UserData.GetStrengthLevel(), UserData.GetOfflineEarniningsLevel()));
+        dump.Register("invite", static () => InviteRewards.Snapshot());
+        dump.Register("cashRank", static () => CashRankWindow.Instance?.Snapshot());
         dump.Register("cast", () => CastDump.Of(gamePlay.GetPlayer()));
         dump.Register("gear", static () => new DumpGear(UserData.GetHookType(), UserData.GetLineType(), UserData.GetMoneyRatio(), UserData.GetGoldRatio()));
         dump.Register("wheel", static () => LuckyWheelWindow.SavedDay());

@@ -111,6 +111,19 @@ public sealed class CashRankWindow : UIWindow
         icon?.MainTexture = row.Picture ?? iconNormal;
     }
 
+    /// <summary>What the board shows: the player's row, and every leader's row as the list shows it when scrolled there.</summary>
+    public CashRankView Snapshot()
+    {
+        var leaders = new List<RankRowView>(CashRankLeaders.Count);
+        for (var id = 1; id <= CashRankLeaders.Count; id++)
+        {
+            var row = _rows[id] ??= MakeRow(id);
+            leaders.Add(new RankRowView(row.Rank, row.Leader.Name, row.Cash));
+        }
+        var self = selfItem!;
+        return new CashRankView(new RankRowView(Text(self, "rank"), Text(self, "name"), Text(self, "cash")), leaders);
+    }
+
     public void callClose() => WindowBody.CloseWithPop(this, WindowBody.Of(this, BodyIndex), Close);
 
     internal static void ResetStatics() => Instance = null;
@@ -124,6 +137,8 @@ public sealed class CashRankWindow : UIWindow
         var picture = leader.Icon.Length > 0 ? World.Resources.Load<Texture>(PicturePrefix + leader.Icon) : null;
         return new LeaderRow(leader, rank, CashFormat.Dollars(LeaderCash(_cash, leader.BaseCash, id)), picture);
     }
+
+    private static string Text(GameObject row, string part) => ControllerTable.GetComponent<UILabel>(row, part)?.Text ?? "";
 
     private sealed record LeaderRow(RankLeader Leader, string Rank, string Cash, Texture? Picture);
 }

@@ -47,8 +47,9 @@ public sealed class GameContentTests : IDisposable
         using var game = GameHarness.Bound();
         var enciphered = stored.Where(e => e.Key is not ("UserLanguageSet" or "Language"))
             .ToDictionary(e => EncryptCode.decodeString(e.Key), e => EncryptCode.decodeString(e.Value));
-        Assert.Equal(["HookLocked0", "LineLocked0", "QuitTime"], enciphered.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["HookLocked0", "LineLocked0", "QuitTime", "User_Invite_Id"], enciphered.Keys.Order(StringComparer.Ordinal));
         Assert.Equal(("0", "0"), (enciphered["HookLocked0"], enciphered["LineLocked0"]));
+        Assert.True(Redeem.VerifyCode(enciphered["User_Invite_Id"]));
         Assert.True(long.Parse(enciphered["QuitTime"]) > new DateTime(2020, 1, 1).Ticks);
         Assert.DoesNotContain(stored.Keys, k => k.Contains("Hook", StringComparison.Ordinal));
     }

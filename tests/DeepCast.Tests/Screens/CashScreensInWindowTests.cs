@@ -13,7 +13,7 @@ using Xunit;
 namespace DeepCast.Tests.Screens;
 
 /// <summary>
-/// The wallet and the rank board drawn in a real window (needs a display, e.g. xvfb-run). The screenshots
+/// The wallet, the rank board and the invite windows drawn in a real window (needs a display, e.g. xvfb-run). The screenshots
 /// land in deepcast-cash-screens under the temp folder for a person to look at.
 /// </summary>
 public sealed class CashScreensInWindowTests : IDisposable
@@ -24,7 +24,7 @@ public sealed class CashScreensInWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
     [Fact]
-    public void The_rank_board_and_the_wallet_draw_their_rows_pictures_and_pages()
+    public void The_cash_and_invite_windows_draw_their_rows_pictures_pages_and_fields()
     {
         using var display = TestDisplay.Claim();
         using var session = GameSession.Windowed(new LaunchOptions(), 3, _data, new MemoryLog(), new MemoryPreferenceStore());
@@ -35,24 +35,42 @@ public sealed class CashScreensInWindowTests : IDisposable
         CashUtil.setUserCash(12.5f);
 
         CashRankWindow.Show();
-        Frames(session, 40);
+        // Long enough for the advert banner to come up along the bottom.
+        Frames(session, 100);
         var rank = Shot(backend, "cash_rank.png");
-        CashRankWindow.Instance!.svt!._reuse!.ScrollView!.MoveRelative(new System.Numerics.Vector2(0, 3700));
+        var list = CashRankWindow.Instance!.svt!._sview!;
+        list.MoveRelative(new System.Numerics.Vector2(0, 20_000));
+        list.RestrictWithinBounds(instant: true);
         Frames(session, 40);
-        var rankScrolled = Shot(backend, "cash_rank_scrolled.png");
+        var rankScrolled = Shot(backend, "cash_rank_end.png");
         CashRankWindow.Close();
 
         CashWindow.Show();
         Frames(session, 40);
         var wallet = Shot(backend, "cash_wallet.png");
+        CashWindow.Close();
+
+        InviteWindow.init();
+        var invite = InviteWindow.Show();
+        invite.input!.Value = "k7nlq8pb";
+        Frames(session, 40);
+        var inviteShot = Shot(backend, "invite.png");
+        InviteWindow.Close();
+
+        InviteCodeWindow.Show();
+        Frames(session, 40);
+        var codeShot = Shot(backend, "invite_code.png");
 
         // The card's cream paper beside the list and the medal of the first row.
         Assert.True(DistinctColours(rank) > 200, "The board shows pictures and text, not flat colours.");
         Assert.True(DistinctColours(rankScrolled) > 200, "The scrolled board still shows its rows.");
         Assert.True(DistinctColours(wallet) > 100, "The wallet shows its pages.");
-        rank.Dispose();
-        rankScrolled.Dispose();
-        wallet.Dispose();
+        Assert.True(DistinctColours(inviteShot) > 100, "The invite window shows its code, link and field.");
+        Assert.True(DistinctColours(codeShot) > 50, "The reward-code window shows its hint and field.");
+        foreach (var shot in new[] { rank, rankScrolled, wallet, inviteShot, codeShot })
+        {
+            shot.Dispose();
+        }
     }
 
     private static void Frames(GameSession session, int count)

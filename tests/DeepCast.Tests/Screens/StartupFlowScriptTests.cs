@@ -23,8 +23,9 @@ public sealed class StartupFlowScriptTests : IDisposable
         var script = Path.Combine(_folder, name + ".txt");
         var dump = Path.Combine(_folder, name + ".json");
         File.WriteAllLines(script, [.. lines, $"dump {dump}", "quit"]);
-        // No adverts: an interstitial over the menu would take the taps meant for it.
-        var (code, output) = GameProcess.Run(["--headless", "--script", script, "--data-dir", Data, "--seed", "11", "--ads", "none",
+        // No adverts: an interstitial over the menu would take the taps meant for it. The seed is one whose
+        // first cast brings fish up without steering; a new random draw at start-up can make it another.
+        var (code, output) = GameProcess.Run(["--headless", "--script", script, "--data-dir", Data, "--seed", "13", "--ads", "none",
             "--clock-offset", clockOffset.ToString(System.Globalization.CultureInfo.InvariantCulture)], withDisplay: false, timeoutSeconds: 90);
         Assert.True(code == 0, $"{name} ended with {code}:\n{output}");
         return Read(dump);

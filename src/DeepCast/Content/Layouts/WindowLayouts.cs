@@ -24,6 +24,8 @@ public static class WindowLayouts
         yield return ChestTipWindowLayout.Prefab;
         yield return LuckyWheelWindowLayout.Prefab;
         yield return ShopWindowLayout.Prefab;
+        yield return InviteWindowLayout.Prefab;
+        yield return InviteCodeWindowLayout.Prefab;
     }
 
     public static void Register(ResourceRegistry resources)

@@ -1,0 +1,71 @@
+using DeepCast.Engine.UI;
+using DeepCast.Store;
+using DeepCast.UI;
+
+namespace DeepCast.Screens;
+
+/// <summary>
+/// The reward-code window the main menu offers while the cash features are off: a valid code turns them
+/// on, pays $1.00 and closes the window; anything else keeps it open with a message.
+/// </summary>
+public sealed class InviteCodeWindow : UIWindow
+{
+    public const string ResourceName = nameof(InviteCodeWindow);
+    private const int PanelDepth = 7;
+    private const int BodyIndex = 1;
+
+    public static InviteCodeWindow? Instance;
+
+    public UIInput? input;
+
+    public static InviteCodeWindow Show()
+    {
+        var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the reward-code window.");
+        Instance = root.showChildWindow<InviteCodeWindow>(ResourceName);
+        Instance.GameObject.GetComponent<UIPanel>()!.Depth = PanelDepth;
+        return Instance;
+    }
+
+    public static void Close()
+    {
+        uiRoot.root?.closeWindow(Instance);
+        Instance = null;
+    }
+
+    public override void OnShow()
+    {
+    }
+
+    public override void OnClose()
+    {
+    }
+
+    /// <summary>
+    /// For a valid code: the cash features on, $1.00 paid, the code recorded (the paid count set to 1) and
+    /// the window closed. Own and repeated codes are not refused here.
+    /// </summary>
+    public void callGet()
+    {
+        var code = TypedRewardCode.Read(input!.Value);
+        if (code is null || !TypedRewardCode.IsValid(code))
+        {
+            input.Clear();
+            DialogWindow.Show(InviteWindow.WrongCodeMsg, null, null);
+            return;
+        }
+        CashUtil.setCashOpen(true);
+        CashUtil.initCashOpen();
+        CashUtil.changeUserCash(1f);
+        CashGetTipWindow.Show(1f);
+        MainMenuWindow.Instance?.UpdateCashCount(false);
+        InviteRewards.Accept(code, 1);
+        input.Clear();
+        callHome();
+    }
+
+    public void callHome() => WindowBody.CloseWithPop(this, WindowBody.Of(this, BodyIndex), Close);
+
+    internal static void ResetStatics() => Instance = null;
+
+    protected override void CloseByClass() => Close();
+}

@@ -1,0 +1,159 @@
+using DeepCast.App;
+using DeepCast.Engine.UI;
+using DeepCast.Services;
+using DeepCast.Store;
+using DeepCast.UI;
+
+namespace DeepCast.Screens;
+
+/// <summary>
+/// The invite window: the player's own reward code and the invitation link, each copied with a tap, an
+/// invitation shared through the share sheet, and a field for friends' codes. Each new valid friend's code
+/// pays $1.00 for the first ten and $0.10 after that (nothing past the cap, the notice all the same).
+/// </summary>
+public sealed class InviteWindow : UIWindow
+{
+    public const string ResourceName = nameof(InviteWindow);
+    public const string WrongCodeMsg = "Please enter the correct Reward Code";
+    public const string OwnCodeMsg = "Can't enter the code of yourself";
+    public const string RepeatedCodeMsg = "You have got rewards from this friend";
+    private const int PanelDepth = 7;
+    private const int BodyIndex = 1;
+    private const string ShareTextStart = "Congratulations! You get a big reward from a friend! Please enter Quelp Bonus and Input Reward Code: ";
+
+    public static InviteWindow? Instance;
+
+    /// <summary>The player's own code, made on the first run.</summary>
+    public static string InviteId = "";
+
+    /// <summary>The invitation link (a build setting).</summary>
+    public static string InviteURL = "";
+
+    /// <summary>The store address as shown in the window, shortened (a build setting).</summary>
+    public static string StoreShortUrl = "";
+
+    public UILabel? labelInviteId;
+
+    public UILabel? labelInviteURL;
+
+    /// <summary>The reward caption: what the next friend's code pays.</summary>
+    public UILabel? labelGetDes;
+
+    public UIInput? input;
+
+    public ShareObject? shareParam;
+
+    /// <summary>Loads the player's own code, making and storing one on the first run; runs on the first frame of every run.</summary>
+    public static void init()
+    {
+        var id = CodePlayerPrefs.GetString(InviteRewards.UserInviteIdKey, "");
+        if (id.Length == 0)
+        {
+            id = Redeem.CreateOne(TypedRewardCode.Length);
+            CodePlayerPrefs.SetString(InviteRewards.UserInviteIdKey, id);
+        }
+        InviteId = id;
+    }
+
+    public static InviteWindow Show()
+    {
+        var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the invite window.");
+        Instance = root.showChildWindow<InviteWindow>(ResourceName);
+        Instance.GameObject.GetComponent<UIPanel>()!.Depth = PanelDepth;
+        return Instance;
+    }
+
+    public static void Close()
+    {
+        uiRoot.root?.closeWindow(Instance);
+        Instance = null;
+    }
+
+    public override void OnShow()
+    {
+        labelInviteId!.Text = InviteId;
+        labelInviteURL!.Text = StoreShortUrl;
+        shareParam = new ShareObject
+        {
+            type = ShareObject.ShareType.URL,
+            url = InviteURL,
+            text = ShareTextStart + InviteId + " to Get!\n" + InviteURL,
+        };
+        updateGetLabel();
+    }
+
+    public override void OnClose()
+    {
+    }
+
+    public void updateGetLabel()
+        => labelGetDes!.Text = "Enter friends' Reward Code to get [FFD200]" + (InviteRewards.Count >= InviteRewards.FullRewards ? "$0.10" : "$1.00") + "[-]";
+
+    public void callCopyCode() => World.App.Clipboard = InviteId;
+
+    public void callCopyURL() => World.App.Clipboard = InviteURL;
+
+    public void callInvite() => ShareWrap.ShareCommon(shareParam!);
+
+    /// <summary>Checks the typed code and, for a new valid friend's code, pays and records it; the window stays open.</summary>
+    public void callGet()
+    {
+        var code = TypedRewardCode.Read(input!.Value);
+        if (code is null)
+        {
+            Refuse(WrongCodeMsg);
+            return;
+        }
+        if (code == InviteId)
+        {
+            Refuse(OwnCodeMsg);
+            return;
+        }
+        if (InviteRewards.Entered().Contains(code))
+        {
+            Refuse(RepeatedCodeMsg);
+            return;
+        }
+        if (!TypedRewardCode.IsValid(code))
+        {
+            Refuse(WrongCodeMsg);
+            return;
+        }
+        var count = InviteRewards.Count;
+        if (count < InviteRewards.FullRewards)
+        {
+            CashUtil.changeUserCash(1f);
+            CashGetTipWindow.Show(1f);
+        }
+        else
+        {
+            if (CashUtil.getUserCash() < CashUtil.MaxCash)
+            {
+                CashUtil.changeUserCash(0.1f);
+            }
+            CashGetTipWindow.Show(0.1f);
+        }
+        MainMenuWindow.Instance?.UpdateCashCount(false);
+        InviteRewards.Accept(code, count + 1);
+        input.Clear();
+        updateGetLabel();
+    }
+
+    public void callHome() => WindowBody.CloseWithPop(this, WindowBody.Of(this, BodyIndex), Close);
+
+    internal static void Bind(BuildSettings settings)
+    {
+        Instance = null;
+        InviteId = "";
+        InviteURL = settings.InviteLink;
+        StoreShortUrl = settings.StoreShortUrl;
+    }
+
+    protected override void CloseByClass() => Close();
+
+    private void Refuse(string message)
+    {
+        input!.Clear();
+        DialogWindow.Show(message, null, null);
+    }
+}

@@ -1,0 +1,80 @@
+using DeepCast.Screens;
+using DeepCast.Store;
+using Xunit;
+
+namespace DeepCast.Tests.Screens;
+
+public sealed class InviteCodeWindowTests : IDisposable
+{
+    private readonly GameHarness _game = GameHarness.WithScene();
+
+    /// <summary>The cash features start decided off, as when the main menu offers this window.</summary>
+    public InviteCodeWindowTests()
+    {
+        CashUtil.setCashOpen(false);
+        _game.Host.Step();
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private InviteCodeWindow Open()
+    {
+        var window = InviteCodeWindow.Show();
+        _game.Host.Advance(0.3);
+        return window;
+    }
+
+    [Fact]
+    public void A_valid_code_turns_the_cash_features_on_pays_a_dollar_and_closes_the_window()
+    {
+        CodePlayerPrefs.SetInt(InviteRewards.InviteRewardCountKey, 4);
+        var window = Open();
+        var code = Redeem.CreateOne(8);
+
+        window.input!.Value = " " + code.ToLowerInvariant();
+        window.callGet();
+
+        Assert.True(CashUtil.isCashOpen());
+        Assert.True(CodePlayerPrefs.GetBool(CashUtil.userCashOpenSaveKey, false));
+        Assert.Equal(1f, CashUtil.getUserCash());
+        Assert.Equal(1f, CashGetTipWindow.Instance!.get);
+        Assert.Equal(1, InviteRewards.Count);
+        Assert.Equal([code], InviteRewards.Entered());
+        _game.Host.Advance(0.3);
+        Assert.True(window.IsClosed);
+        Assert.Null(InviteCodeWindow.Instance);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("QHB6BBB")]
+    [InlineData("ABCD-EFG")]
+    [InlineData("ABCDEFG😀")]
+    public void Anything_else_keeps_the_window_open_with_the_message_and_stores_nothing(string typed)
+    {
+        var window = Open();
+
+        window.input!.Value = typed;
+        window.callGet();
+        _game.Host.Advance(0.5);
+
+        Assert.Equal(InviteWindow.WrongCodeMsg, DialogWindow.Instance!.msg);
+        Assert.False(window.IsClosed);
+        Assert.Equal("", window.input.Value);
+        Assert.False(CashUtil.isCashOpen());
+        Assert.False(CodePlayerPrefs.GetBool(CashUtil.userCashOpenSaveKey, true));
+        Assert.Equal(0f, CashUtil.getUserCash());
+        Assert.False(CodePlayerPrefs.HasKey(InviteRewards.InviteRewardEnteredKey));
+    }
+
+    [Fact]
+    public void The_close_button_closes_without_turning_anything_on()
+    {
+        var window = Open();
+
+        _game.Play("tap InviteCodeWindow#callHome", "wait 0.3");
+
+        Assert.True(window.IsClosed);
+        Assert.False(CashUtil.isCashOpen());
+    }
+}
