@@ -300,10 +300,7 @@ public sealed class MainMenuWindow : UIWindow
 
     public void openWheelWindow() => LuckyWheelWindow.Show();
 
-    public void openInviteWindow()
-    {
-        // InviteWindow.Show() goes here once the invite window exists.
-    }
+    public void openInviteWindow() => InviteWindow.Show();
 
     public void OnNoAdsBtnDown()
     {

@@ -37,8 +37,5 @@ public static class UpgradeMilestones
         }
     }
 
-    private static void OpenRewardCodeWindow()
-    {
-        // InviteCodeWindow.Show() goes here once the invite screens exist.
-    }
+    private static void OpenRewardCodeWindow() => InviteCodeWindow.Show();
 }

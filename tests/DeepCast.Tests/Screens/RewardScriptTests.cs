@@ -51,6 +51,10 @@ public sealed class RewardScriptTests : IDisposable
             "tap ShopWindow#OnBuyHookItem3",
             "tap ShopWindow#ShowLinePage",
             "tap ShopWindow#OnBuyLineItem1",
+            // The line lifts the level sum to 12: the menu offers the reward-code window over the shop.
+            "waitfor window InviteCodeWindow 1",
+            "tap InviteCodeWindow#callHome",
+            "wait 0.3",
             "tap ShopWindow#ShowCoinPage",
             "tap ShopWindow#OnBuyCoinItem2",
             Dump("shop"),

@@ -85,6 +85,9 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Equal([true, true, false], Shown(shop.lineBuyGray));
         Assert.Equal(Engine.Core.Color.FromBytes(157, 19, 218), _game.Player.line.lineColor);
         Assert.Equal("70M", Menu.lengthValue.Text);
+        // A level sum of 13 offers the reward-code window over the shop.
+        Assert.NotNull(InviteCodeWindow.Instance);
+        InviteCodeWindow.Close();
 
         Buy(shop, nameof(shop.OnBuyLineItem2));
         Assert.Equal(11, UserData.GetLengthLevel());
