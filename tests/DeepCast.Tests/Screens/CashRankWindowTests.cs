@@ -14,11 +14,7 @@ public sealed class CashRankWindowTests : IDisposable
     private readonly GameHarness _game = GameHarness.WithScene();
     private float _start;
 
-    public CashRankWindowTests()
-    {
-        _game.Host.Step();
-        _game.ClearWindows();
-    }
+    public CashRankWindowTests() => MenuStart.Open(_game);
 
     public void Dispose() => _game.Dispose();
 
@@ -118,6 +114,6 @@ public sealed class CashRankWindowTests : IDisposable
 
         Assert.True(board.IsClosed);
         Assert.Null(CashRankWindow.Instance);
-        Assert.Equal(0, uiRoot.root!.panelDepth);
+        Assert.Equal(1, uiRoot.root!.panelDepth);
     }
 }

@@ -32,6 +32,9 @@ public sealed class CashScreensInWindowTests : IDisposable
         GameFonts.AddTo(session.World.Fonts);
         GameScene.Build(session.World, GameHarness.ShippedSettings);
         Frames(session, 3);
+        // The windows open over the main menu, as from its buttons.
+        MainMenuWindow.Show(true);
+        Frames(session, 30);
         CashUtil.setUserCash(12.5f);
 
         CashRankWindow.Show();

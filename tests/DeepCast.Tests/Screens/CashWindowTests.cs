@@ -10,11 +10,7 @@ public sealed class CashWindowTests : IDisposable
 {
     private readonly GameHarness _game = GameHarness.WithScene();
 
-    public CashWindowTests()
-    {
-        _game.Host.Step();
-        _game.ClearWindows();
-    }
+    public CashWindowTests() => MenuStart.Open(_game);
 
     public void Dispose() => _game.Dispose();
 
@@ -86,6 +82,6 @@ public sealed class CashWindowTests : IDisposable
 
         Assert.True(wallet.IsClosed);
         Assert.Null(CashWindow.Instance);
-        Assert.Equal(0, uiRoot.root!.panelDepth);
+        Assert.Equal(1, uiRoot.root!.panelDepth);
     }
 }

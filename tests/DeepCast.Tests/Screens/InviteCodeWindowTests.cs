@@ -12,7 +12,7 @@ public sealed class InviteCodeWindowTests : IDisposable
     public InviteCodeWindowTests()
     {
         CashUtil.setCashOpen(false);
-        _game.Host.Step();
+        MenuStart.Open(_game);
     }
 
     public void Dispose() => _game.Dispose();

@@ -9,7 +9,7 @@ public sealed class InviteWindowTests : IDisposable
 {
     private readonly GameHarness _game = GameHarness.WithScene();
 
-    public InviteWindowTests() => _game.Host.Step();
+    public InviteWindowTests() => MenuStart.Open(_game);
 
     public void Dispose() => _game.Dispose();
 
@@ -211,6 +211,6 @@ public sealed class InviteWindowTests : IDisposable
 
         Assert.True(window.IsClosed);
         Assert.Null(InviteWindow.Instance);
-        Assert.Equal(0, uiRoot.root!.panelDepth);
+        Assert.Equal(1, uiRoot.root!.panelDepth);
     }
 }
