@@ -58,6 +58,11 @@ public sealed class CashScreensInWindowTests : IDisposable
         invite.input!.Value = "k7nlq8pb";
         Frames(session, 40);
         var inviteShot = Shot(backend, "invite.png");
+        invite.input.Value = Redeem.CreateOne(8);
+        invite.callGet();
+        Frames(session, 40);
+        var paidShot = Shot(backend, "invite_paid.png");
+        CashGetTipWindow.Close();
         InviteWindow.Close();
 
         InviteCodeWindow.Show();
@@ -70,7 +75,8 @@ public sealed class CashScreensInWindowTests : IDisposable
         Assert.True(DistinctColours(wallet) > 100, "The wallet shows its pages.");
         Assert.True(DistinctColours(inviteShot) > 100, "The invite window shows its code, link and field.");
         Assert.True(DistinctColours(codeShot) > 50, "The reward-code window shows its hint and field.");
-        foreach (var shot in new[] { rank, rankScrolled, wallet, inviteShot, codeShot })
+        Assert.Equal(12.5f + 1f, CashUtil.getUserCash());
+        foreach (var shot in new[] { rank, rankScrolled, wallet, inviteShot, paidShot, codeShot })
         {
             shot.Dispose();
         }
