@@ -17,11 +17,19 @@ public sealed partial class RaylibSoundTests
         {
             Assert.Skip("No sound server to play into (see .ci/run: pulseaudio with a null sink, parecord and sox).");
         }
+        // Game windows of the other test process play music into the same sink.
+        using var turn = TestDisplay.TakeTurn();
         using var temp = new TempDirectory();
         var recording = Path.Combine(temp.Path, "played.wav");
+        var recordingsBefore = RecordingStreams();
         using var recorder = DesktopTools.Start("parecord", "-d", "test_sink.monitor", "--file-format=wav", recording);
-        // Let the recorder connect before anything plays.
-        Thread.Sleep(300);
+        // Nothing may play before the recorder listens; a busy machine can take a while to connect it.
+        var connecting = DateTime.UtcNow.AddSeconds(20);
+        while (RecordingStreams() <= recordingsBefore && DateTime.UtcNow < connecting)
+        {
+            Thread.Sleep(20);
+        }
+        Assert.True(RecordingStreams() > recordingsBefore, "The recorder did not connect to the sound server.");
         var log = new MemoryLog();
         using var device = new RaylibAudioDevice();
         device.Open(log);
@@ -95,6 +103,13 @@ public sealed partial class RaylibSoundTests
         Assert.True(made);
         Assert.False(device.IsPlaying(voice));
         Assert.False(device.IsPlaying(cancelled));
+    }
+
+    /// <summary>Streams recording from the sound server (parecord's among them once it listens).</summary>
+    private static int RecordingStreams()
+    {
+        var (code, output) = DesktopTools.Run("pactl", "list", "short", "source-outputs");
+        return code == 0 ? output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length : 0;
     }
 
     private static void Pump(RaylibAudioDevice device, double seconds)

@@ -4,11 +4,12 @@ using Xunit;
 namespace DeepCast.Engine.Tests.Raylib;
 
 /// <summary>
-/// A turn at the display for a test that opens a window. The test assemblies run as parallel processes
-/// on one display, and a window that opens takes the keyboard focus and covers the others: a key, a
-/// pointer move, a resize or the clipboard would reach another process's window. So window tests of
-/// every process on the same display take turns through a lock file, which the system lets go of even
-/// when a test process dies.
+/// A turn at the desktop (the display and the sound server) for a test that opens a window or records
+/// sound. The test assemblies run as parallel processes on one display, and a window that opens takes
+/// the keyboard focus and covers the others: a key, a pointer move, a resize or the clipboard would
+/// reach another process's window, and a game window's music would be heard in another test's
+/// recording. So such tests of every process on the same display take turns through a lock file, which
+/// the system lets go of even when a test process dies.
 /// </summary>
 internal sealed class TestDisplay : IDisposable
 {
@@ -24,6 +25,12 @@ internal sealed class TestDisplay : IDisposable
         {
             Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
         }
+        return TakeTurn();
+    }
+
+    /// <summary>Waits for this process's turn at the desktop, display or not (for the sound tests).</summary>
+    public static TestDisplay TakeTurn()
+    {
         var name = Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? "";
         var path = Path.Combine(Path.GetTempPath(), $"deepcast-display-{Sanitised(name)}.lock");
         var deadline = DateTime.UtcNow + Patience;
