@@ -211,6 +211,7 @@ public sealed class MainMenuWindow : UIWindow
 
     public void OnPayForX20Success()
     {
+        // A video that ends after this menu has gone finds nothing to refresh; its catch went with it.
         if (IsClosed || !TakeCatch())
         {
             return;
@@ -312,13 +313,13 @@ public sealed class MainMenuWindow : UIWindow
         if (!anim)
         {
             oldCashNum = CashUtil.getUserCash();
-            labelCash.Text = CashText(oldCashNum);
+            labelCash.Text = CashFormat.Dollars(oldCashNum);
             return;
         }
         var from = oldCashNum;
         oldCashNum = CashUtil.getUserCash();
         var count = TweenUpdate.Add(labelCash.GameObject, 0.3f, oldCashNum).From(from);
-        count.UpdateCallback = value => labelCash.Text = CashText(value);
+        count.UpdateCallback = value => labelCash.Text = CashFormat.Dollars(value);
         for (var i = 0; i < Math.Min(3, spCashAnim.Length); i++)
         {
             World.Instantiate(spCashAnim[i], cashAnimRoot.Transform).SetActive(true);
@@ -328,6 +329,7 @@ public sealed class MainMenuWindow : UIWindow
     /// <summary>Puts a cash fish into the next cast; the button flies into the throw button.</summary>
     public void onClickCashThisTime()
     {
+        // A second tap while the button flies off would start its flight again from wherever it is.
         if (thisTimeHaveCash)
         {
             return;
@@ -354,6 +356,7 @@ public sealed class MainMenuWindow : UIWindow
     public void GetDoubleHook()
     {
         _hookEnd = DoubleHook.Grant();
+        // A video that ends after this menu has gone still lengthens the stored hook; the next menu shows it.
         if (IsClosed)
         {
             return;
@@ -429,8 +432,6 @@ public sealed class MainMenuWindow : UIWindow
         OnSelectHook(0);
         hookDOpen = false;
     }
-
-    private static string CashText(float cash) => "$" + cash.ToString("F2", CultureInfo.InvariantCulture);
 
     private static void SetPulsing(GameObject go, bool on)
     {

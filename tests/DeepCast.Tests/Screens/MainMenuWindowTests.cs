@@ -78,6 +78,35 @@ public sealed class MainMenuWindowTests : IDisposable
     }
 
     [Fact]
+    public void Upgrades_bought_on_a_fresh_install_open_the_code_window_after_the_second_and_fourth_and_the_cash_features_after_the_ninth()
+    {
+        UserData.SetMoney(100_000);
+        var menu = MainMenuWindow.Show(true);
+        _game.Advance(0.5);
+        string[] order = [nameof(MainMenuWindow.OnLengthBtnDown), nameof(MainMenuWindow.OnStrengthBtnDown), nameof(MainMenuWindow.OnOfflineEarningsBtnDown)];
+        var codeWindowAfter = new List<int>();
+        var cashOnAfter = 0;
+
+        for (var bought = 1; bought <= 10; bought++)
+        {
+            _game.Tap(menu.HandlerButtons[order[(bought - 1) % 3]]);
+            if (InviteCodeWindow.Instance is { IsClosed: false })
+            {
+                codeWindowAfter.Add(bought);
+                InviteCodeWindow.Close();
+            }
+            if (cashOnAfter == 0 && CashUtil.isCashOpen())
+            {
+                cashOnAfter = bought;
+            }
+        }
+
+        Assert.Equal(19, Upgrade.LevelSum());
+        Assert.Equal([2, 4], codeWindowAfter);
+        Assert.Equal(9, cashOnAfter);
+    }
+
+    [Fact]
     public void No_milestone_fires_while_the_cash_features_are_on()
     {
         CashUtil.setCashOpen(true);
