@@ -171,6 +171,8 @@ public sealed class ShopWindow : UIWindow
     private void BuyLine(int line, int lengthLevels)
     {
         UserData.SetLengthLevel(UserData.GetLengthLevel() + lengthLevels);
+        // The longer line reaches water the sea was never stocked for; top it up as the length upgrade does.
+        GamePlay.Instance?.fishMgr.readdFish();
         UserData.SetLineLockState(line, false);
         UserData.SetLineType(line);
         GamePlay.Instance?.GetPlayer().UpdateLineColor();

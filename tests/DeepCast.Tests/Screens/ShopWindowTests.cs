@@ -93,6 +93,20 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Equal(11, UserData.GetLengthLevel());
     }
 
+    [Fact]
+    public void A_line_fills_the_sea_down_to_its_new_length_as_the_length_upgrade_does()
+    {
+        var shop = Open();
+        Buy(shop, nameof(shop.ShowLinePage));
+        var before = _game.FishMgr.fishes.Count;
+
+        Buy(shop, nameof(shop.OnBuyLineItem3));
+
+        Assert.Equal(8, UserData.GetLengthLevel());
+        Assert.True(_game.FishMgr.FishCountForLength() > before);
+        Assert.Equal(_game.FishMgr.FishCountForLength(), _game.FishMgr.fishes.Count);
+    }
+
     [Theory]
     [InlineData(nameof(ShopWindow.OnBuyCoinItem1), 2_000)]
     [InlineData(nameof(ShopWindow.OnBuyCoinItem2), 5_000)]
