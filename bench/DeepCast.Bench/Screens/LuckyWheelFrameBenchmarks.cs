@@ -1,0 +1,58 @@
+using BenchmarkDotNet.Attributes;
+using DeepCast.Content.Fonts;
+using DeepCast.Engine.Core;
+using DeepCast.Screens;
+using DeepCast.Store;
+
+namespace DeepCast.Bench.Screens;
+
+/// <summary>
+/// A whole frame of the game with the lucky wheel over the main menu, the day's chests shining and their
+/// rays turning, updated and drawn into the draw list: with the wheel at rest, and with the wheel turning
+/// (a new spin as soon as one settles, its prize paid and saved).
+/// </summary>
+[MemoryDiagnoser]
+public class LuckyWheelFrameBenchmarks
+{
+    private const float Step = 1f / 60f;
+    private World _world = null!;
+    private LuckyWheelWindow _wheel = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        (_world, _) = BenchWorld.Create();
+        GameFonts.AddTo(_world.Fonts);
+        _world.Screen.Resize(640, 1136);
+        _world.Frame(Step);
+        CodePlayerPrefs.SetBool(MainMenuWindow.FirstEnterKey, true);
+        MainMenuWindow.Show(true);
+        _wheel = LuckyWheelWindow.Show();
+        _wheel.currentCount = 20;
+        _wheel.updateCount();
+        for (var i = 0; i < 60; i++)
+        {
+            _world.Frame(Step);
+        }
+    }
+
+    [Benchmark(Baseline = true)]
+    public int WheelRestingFrame()
+    {
+        _world.Frame(Step);
+        _world.Render();
+        return _world.DrawList.Count;
+    }
+
+    [Benchmark]
+    public int WheelTurningFrame()
+    {
+        if (!_wheel.isAnim)
+        {
+            _wheel.goReward();
+        }
+        _world.Frame(Step);
+        _world.Render();
+        return _world.DrawList.Count;
+    }
+}
