@@ -4,20 +4,20 @@ using DeepCast.Store;
 namespace DeepCast.Screens;
 
 /// <summary>
-/// A reward code as a player types or pastes it. White space around it is dropped (a pasted code often
-/// brings a space or a line break along); what is left must be exactly 8 characters as the player sees
-/// them (an emoji or a letter with an accent counts once, however many UTF-16 units it takes) and is
-/// read in upper case. Only the code alphabet's symbols can make a valid code: anything else would only
-/// pass the check byte by chance.
+/// A reward code as a player types or pastes it: exactly 8 characters as the player sees them (an emoji or
+/// a letter with an accent counts once, however many UTF-16 units it takes), read in upper case. A space
+/// counts like any other character, so a code with a space before or after it is 9 characters and is
+/// refused; the code field itself drops the line breaks a paste brings along. Only the code alphabet's
+/// symbols can make a valid code: anything else would only pass the check byte by chance.
 /// </summary>
 public static class TypedRewardCode
 {
     public const int Length = 8;
 
-    /// <summary>The typed text as a code in upper case, or null when it is not 8 characters long.</summary>
+    /// <summary>The typed text as a code in upper case, or null when it is not exactly 8 characters long.</summary>
     public static string? Read(string? typed)
     {
-        var text = typed?.Trim() ?? string.Empty;
+        var text = typed ?? string.Empty;
         // Counting text elements of a very long paste would take long for nothing: it cannot be 8 of them.
         if (text.Length == 0 || text.Length > Length * 8 || new StringInfo(text).LengthInTextElements != Length)
         {

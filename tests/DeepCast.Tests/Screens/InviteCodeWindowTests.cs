@@ -31,7 +31,7 @@ public sealed class InviteCodeWindowTests : IDisposable
         var window = Open();
         var code = Redeem.CreateOne(8);
 
-        window.input!.Value = " " + code.ToLowerInvariant();
+        window.input!.Value = code.ToLowerInvariant();
         window.callGet();
 
         Assert.True(CashUtil.isCashOpen());

@@ -159,13 +159,32 @@ public sealed class InviteWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("  QHB6BBBT \n", "QHB6BBBT")]
     [InlineData("qhb6bbbt", "QHB6BBBT")]
     [InlineData("ABCDEFG😀", "ABCDEFG😀")]
     [InlineData("QHB6BBB", null)]
     [InlineData("QHB6BBBTT", null)]
-    public void A_typed_code_is_trimmed_counted_as_the_player_sees_it_and_read_in_upper_case(string typed, string? read)
+    [InlineData(" QHB6BBBT", null)]
+    [InlineData("QHB6BBBT ", null)]
+    [InlineData("  QHB6BBBT \n", null)]
+    public void A_typed_code_is_counted_as_the_player_sees_it_spaces_included_and_read_in_upper_case(string typed, string? read)
         => Assert.Equal(read, TypedRewardCode.Read(typed));
+
+    [Fact]
+    public void A_friends_code_with_a_space_before_or_after_it_gets_the_wrong_code_message_and_pays_only_when_typed_as_it_is()
+    {
+        var window = Open();
+        var friend = FriendCode();
+
+        Assert.Equal(InviteWindow.WrongCodeMsg, Enter(window, " " + friend));
+        Assert.Equal(InviteWindow.WrongCodeMsg, Enter(window, friend + " "));
+        Assert.Equal(0f, CashUtil.getUserCash());
+        Assert.False(CodePlayerPrefs.HasKey(InviteRewards.InviteRewardCountKey));
+        Assert.False(CodePlayerPrefs.HasKey(InviteRewards.InviteRewardEnteredKey));
+
+        Assert.Null(Enter(window, friend));
+        Assert.Equal(1f, CashUtil.getUserCash());
+        Assert.Equal([friend], InviteRewards.Entered());
+    }
 
     [Fact]
     public void The_eleventh_code_pays_a_dime_and_the_caption_says_so_after_the_tenth()
