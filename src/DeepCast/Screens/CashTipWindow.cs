@@ -50,7 +50,7 @@ public sealed class CashTipWindow : UIWindow
 
     public override void OnShow()
     {
-        labelCash.Text = "$" + CashUtil.getUserCash().ToString("F2", CultureInfo.InvariantCulture);
+        labelCash.Text = CashFormat.Dollars(CashUtil.getUserCash());
         BodyPop.In(Body);
     }
 
@@ -89,6 +89,7 @@ public sealed class CashTipWindow : UIWindow
         got = true;
         CashUtil.changeUserCash(cashget);
         SoundMgr.Instance?.playSound("cashget");
+        // Closed while the video was still being fetched: the watched video pays all the same.
         if (IsClosed)
         {
             MainMenuWindow.Instance?.UpdateCashCount(true);

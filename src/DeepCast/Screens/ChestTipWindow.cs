@@ -98,6 +98,8 @@ public sealed class ChestTipWindow : UIWindow
             menu.UpdateMoney(false);
             menu.UpdateBehaviour();
         }
+        // The player may close the chest while the video is still being fetched; a video watched to the
+        // end pays all the same, there is just no window left to show it in.
         if (IsClosed)
         {
             return;

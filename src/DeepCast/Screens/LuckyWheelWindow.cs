@@ -94,6 +94,7 @@ public sealed class LuckyWheelWindow : UIWindow
     public override void OnShow()
     {
         var saved = SavedDay();
+        // A damaged negative count would hand out more free spins than the day has.
         currentCount = Math.Max(0, saved.Count);
         currentGet = [.. saved.Claimed];
         var today = TimeUtil.GetCurrentDay();
