@@ -75,12 +75,12 @@ internal static class BuiltInCommands
             {
                 throw new ScriptException($"({point.X}, {point.Y}) lies outside the {ScreenInfo.VirtualWidth}×{ScreenInfo.VirtualHeight} screen");
             }
-            return new TapStep(context => context.VirtualToViewport(point));
+            return TapStep.AtPoint(context => context.VirtualToViewport(point));
         }
         var target = a.Word(0);
         var finder = targets.FinderFor(target) ?? throw new ScriptException($"nothing here can tap a target written as '{target}'");
-        return new TapStep(context => finder.TryLocate(context.World, target, out var area, out var problem)
-            ? area.Center
+        return TapStep.OnTarget(context => finder.TryFind(context.World, target, out var area, out var problem)
+            ? area
             : throw new ScriptException(problem));
     }
 

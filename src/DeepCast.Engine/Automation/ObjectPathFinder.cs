@@ -7,26 +7,21 @@ internal sealed class ObjectPathFinder : ITapTargetFinder
 {
     public bool Handles(string target) => !target.Contains('#');
 
-    public bool TryLocate(World world, string target, out Rect area, out string problem)
+    public bool TryFind(World world, string target, out IScreenArea area, out string problem)
     {
-        area = default;
+        area = null!;
         var found = ObjectPath.Find(world, target);
         if (found is null)
         {
             problem = $"no active object '{target}'";
             return false;
         }
-        var screenArea = found.GetComponent<IScreenArea>();
-        if (screenArea is null)
+        if (found.GetComponent<IScreenArea>() is not { } screenArea)
         {
             problem = $"'{target}' has no screen area to tap";
             return false;
         }
-        if (!screenArea.TryGetScreenRect(out area) || area.IsEmpty)
-        {
-            problem = $"'{target}' is not on screen";
-            return false;
-        }
+        area = screenArea;
         problem = string.Empty;
         return true;
     }

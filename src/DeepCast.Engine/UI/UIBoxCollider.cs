@@ -29,4 +29,7 @@ public sealed class UIBoxCollider : Component, IScreenArea
 
     /// <summary>The box in viewport pixels, cut by the clipping panels above it; false when nothing of it shows.</summary>
     public bool TryGetScreenRect(out Rect viewportPixels) => UIScreenArea.TryGet(this, LocalRect, out viewportPixels);
+
+    /// <summary>Why a tap at the box's centre would not reach this object now (off screen, below half opacity, covered, switched off), or null.</summary>
+    public string? WhyNotTappable() => UIScreenArea.WhyNotTappable(this, LocalRect);
 }

@@ -7,8 +7,10 @@ namespace DeepCast.Engine.UI;
 /// <summary>
 /// Hands the touch to the UI each frame, before the other components update. The object whose collider
 /// is topmost under the touch when it goes down is pressed; it gets the press, the drag (once the touch
-/// moved <see cref="DragThresholdPixels"/>), the release, and a click when the touch comes up over it
-/// without having dragged. The pointer without a touch hovers; the wheel scrolls what is hovered; a
+/// moved <see cref="DragThresholdPixels"/>), the release, and a click when the touch comes up without
+/// having dragged, over it or — for a touch that stayed where it went down — over nothing that lies above
+/// it (a button that grew or slid under a still finger, as in a window's enter animation, is still
+/// tapped; one that something new now covers is not). The pointer without a touch hovers; the wheel scrolls what is hovered; a
 /// press selects its object (the keyboard focus of text inputs). Components receive these through the
 /// <c>IUI…Handler</c> interfaces; a handler's fault is logged and delivery goes on.
 /// </summary>
@@ -18,6 +20,7 @@ public sealed class UIEventSystem
     private GameObject? _selected;
     private Vector2 _dragTotal;
     private Vector2 _pointer;
+    private Vector2 _pressPixel;
     private GameObject? _lastClicked;
     private double _lastClickTime = double.NegativeInfinity;
 
@@ -61,14 +64,16 @@ public sealed class UIEventSystem
     /// <summary>The topmost object with a collider under a viewport pixel (origin top left), or null.</summary>
     public GameObject? HitTest(Vector2 viewportPixel)
     {
-        if (_ui.Root is not { } root || !_ui.BuildScene())
-        {
-            return null;
-        }
-        var hit = _ui.Scene.HitTest(viewportPixel, root.ViewportToWorld(viewportPixel));
+        var hit = TopmostCollider(viewportPixel);
         IsPointerOverUI = hit is not null;
         return hit?.GameObject;
     }
+
+    /// <summary>Like <see cref="HitTest"/>, without touching <see cref="IsPointerOverUI"/> (for asking between frames).</summary>
+    internal GameObject? TopmostAt(Vector2 viewportPixel) => TopmostCollider(viewportPixel)?.GameObject;
+
+    private UIBoxCollider? TopmostCollider(Vector2 viewportPixel)
+        => _ui.Root is { } root && _ui.BuildScene() ? _ui.Scene.HitTest(viewportPixel, root.ViewportToWorld(viewportPixel)) : null;
 
     internal void Process(UIRoot root)
     {
@@ -113,6 +118,7 @@ public sealed class UIEventSystem
     private void Begin(Vector2 pixel)
     {
         _pointer = pixel;
+        _pressPixel = pixel;
         var target = HitTest(pixel);
         SetHovered(target);
         Pressed = target;
@@ -160,7 +166,7 @@ public sealed class UIEventSystem
             Send(pressed, new PressEvent(false));
         }
         SetHovered(over);
-        if (pressed is null || dragged || over != pressed)
+        if (pressed is null || dragged || (over != pressed && !StillTapOnTop(pixel, pressed, over)))
         {
             return;
         }
@@ -174,6 +180,16 @@ public sealed class UIEventSystem
         }
         _lastClicked = pressed;
         _lastClickTime = now;
+    }
+
+    /// <summary>Whether a touch released at <paramref name="pixel"/> stayed where it went down and nothing above <paramref name="pressed"/> now lies under it.</summary>
+    private bool StillTapOnTop(Vector2 pixel, GameObject pressed, GameObject? over)
+    {
+        if (Vector2.Distance(pixel, _pressPixel) >= DragThresholdPixels || pressed.GetComponent<UIBoxCollider>() is not { } pressedBox)
+        {
+            return false;
+        }
+        return over is null || _ui.Scene.IsAbove(pressedBox, over.GetComponent<UIBoxCollider>());
     }
 
     private void SetHovered(GameObject? target)

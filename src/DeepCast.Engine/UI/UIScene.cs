@@ -124,6 +124,25 @@ internal sealed class UIScene
         return null;
     }
 
+    /// <summary>Whether <paramref name="upper"/> takes touches before <paramref name="lower"/> in this frame's order (false when it is not in the scene).</summary>
+    public bool IsAbove(UIBoxCollider upper, UIBoxCollider? lower)
+    {
+        var up = RankOf(upper);
+        return up >= 0 && (lower is null || up > RankOf(lower));
+    }
+
+    private int RankOf(UIBoxCollider collider)
+    {
+        for (var k = 0; k < _colliderCount; k++)
+        {
+            if (_colliders[_colliderOrder[k]].Collider == collider)
+            {
+                return k;
+            }
+        }
+        return -1;
+    }
+
     /// <summary>Visits an object and its subtree; returns the highest widget depth found in it (int.MinValue for none).</summary>
     private int Walk(GameObject go, int panel, float alpha)
     {

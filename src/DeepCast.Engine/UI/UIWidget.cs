@@ -167,6 +167,9 @@ public class UIWidget : UIRect, ISizeTarget, IScreenArea
     /// <summary>The widget's rectangle in viewport pixels, cut by the clipping panels above it; false when nothing of it shows.</summary>
     public bool TryGetScreenRect(out Rect viewportPixels) => UIScreenArea.TryGet(this, LocalRect, out viewportPixels);
 
+    /// <summary>Why a tap at the rectangle's centre would not reach this object now (off screen, below half opacity, covered, no collider there), or null.</summary>
+    public string? WhyNotTappable() => UIScreenArea.WhyNotTappable(this, LocalRect);
+
     private protected override void GetEdgesInParent(out float left, out float bottom, out float right, out float top)
     {
         var r = LocalRect;

@@ -60,10 +60,19 @@ public sealed class ScriptReadingTests
     {
         public bool Handles(string target) => target.Contains('#');
 
-        public bool TryLocate(World world, string target, out Rect area, out string problem)
+        public bool TryFind(World world, string target, out IScreenArea area, out string problem)
         {
-            area = new Rect(10, 10, 20, 20);
+            area = new FixedArea();
             problem = string.Empty;
+            return true;
+        }
+    }
+
+    private sealed class FixedArea : IScreenArea
+    {
+        public bool TryGetScreenRect(out Rect viewportPixels)
+        {
+            viewportPixels = new Rect(10, 10, 20, 20);
             return true;
         }
     }

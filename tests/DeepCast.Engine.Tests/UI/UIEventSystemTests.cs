@@ -122,6 +122,56 @@ public sealed class UIEventSystemTests
     }
 
     [Fact]
+    public void A_still_touch_clicks_what_moved_under_it_unless_something_now_lies_above_it()
+    {
+        var s = UITestScene.Create();
+        var window = s.Panel("window", depth: 1);
+        var background = Touchable(s, "background", window.Transform, width: 400, height: 800, depth: 0);
+        var button = Touchable(s, "button", window.Transform, width: 100, height: 40, depth: 5);
+        s.Host.Step();
+        var input = s.Host.Backend.Input;
+
+        // Pressed near its top edge; the button slides down, as in a window's enter animation, and the
+        // finger comes up over the window's background.
+        input.Pointer = s.Pixel(0f, 15f);
+        input.PrimaryButton = true;
+        s.Host.Step();
+        button.Transform.LocalPosition = new Vector3(0f, -60f, 0f);
+        s.Host.Step();
+        input.PrimaryButton = false;
+        s.Host.Step();
+        Assert.Equal(["button"], Clicked(background, button));
+
+        // The same, but a dialog opened over it meanwhile: the touch now lies on the dialog.
+        button.Events.Clear();
+        button.Transform.LocalPosition = Vector3.Zero;
+        s.Host.Step();
+        input.Pointer = s.Pixel(0f, 15f);
+        input.PrimaryButton = true;
+        s.Host.Step();
+        button.Transform.LocalPosition = new Vector3(0f, -60f, 0f);
+        var dialog = Touchable(s, "dialog", s.Panel("dialog", depth: 2).Transform, width: 200, height: 200);
+        s.Host.Step();
+        input.PrimaryButton = false;
+        s.Host.Step();
+        Assert.Empty(Clicked(background, button, dialog));
+
+        // A touch that comes up away from where it went down, off the button, does not click it either.
+        dialog.GameObject.SetActive(false);
+        button.Events.Clear();
+        button.Transform.LocalPosition = Vector3.Zero;
+        s.Host.Step();
+        input.Pointer = s.Pixel(0f, 15f);
+        input.PrimaryButton = true;
+        s.Host.Step();
+        input.Pointer = s.Pixel(0f, 45f);
+        input.PrimaryButton = false;
+        s.Host.Step();
+        Assert.Contains("release", button.Events);
+        Assert.Empty(Clicked(background, button));
+    }
+
+    [Fact]
     public void A_drag_past_the_threshold_is_a_drag_and_not_a_click()
     {
         var s = UITestScene.Create();

@@ -105,6 +105,33 @@ public sealed class DailyBonusWindowTests : IDisposable
         Assert.False(DailyBonusWindow.IsBonusDue());
     }
 
+    [Theory]
+    [InlineData(1f / 60f, false)]
+    [InlineData(0.1f, false)]
+    [InlineData(1f / 60f, true)]
+    [InlineData(0.1f, true)]
+    public void A_tap_on_claim_the_moment_the_calendar_appears_claims_even_at_slow_frames(float frameSeconds, bool scripted)
+    {
+        // 0.1 s is the longest frame the window gives, as while the first screens are drawn: the calendar's
+        // enter animation then moves the button a long way between the press and the release.
+        if (scripted)
+        {
+            var game = ScreenHarness.Decided(new HeadlessOptions { StartTime = Morning, Preferences = _saved });
+            _games.Add(game);
+            game.Host.Backend.FrameTime = frameSeconds;
+            var runner = game.Play("waitfor window DailyBonusWindow 30", "tap DailyBonusWindow#OnClickGetBtn", "wait 0.2");
+            Assert.Null(runner.Failure);
+        }
+        else
+        {
+            var game = Start(Morning);
+            game.Host.Backend.FrameTime = frameSeconds;
+            game.Tap(DailyBonusWindow.Show(null).getBtn!);
+        }
+        Assert.Equal(2_000, UserData.GetMoney());
+        Assert.Equal(1, UserData.GetBonusCount());
+    }
+
     [Fact]
     public void After_the_seventh_claim_nothing_is_due_again_even_days_later()
     {

@@ -8,9 +8,9 @@ internal sealed class WindowHandlerFinder : ITapTargetFinder
 {
     public bool Handles(string target) => target.Contains('#');
 
-    public bool TryLocate(World world, string target, out Rect area, out string problem)
+    public bool TryFind(World world, string target, out IScreenArea area, out string problem)
     {
-        area = default;
+        area = null!;
         var hash = target.IndexOf('#');
         var windowName = target[..hash];
         var handler = target[(hash + 1)..];
@@ -24,12 +24,12 @@ internal sealed class WindowHandlerFinder : ITapTargetFinder
             problem = $"{windowName} binds no button to '{handler}'";
             return false;
         }
-        if (!button.ActiveInHierarchy || button.GetComponent<IScreenArea>() is not { } screenArea
-            || !screenArea.TryGetScreenRect(out area) || area.IsEmpty)
+        if (!button.ActiveInHierarchy || button.GetComponent<IScreenArea>() is not { } screenArea)
         {
-            problem = $"the button of {target} is not on screen";
+            problem = $"the button of {target} is not shown";
             return false;
         }
+        area = screenArea;
         problem = string.Empty;
         return true;
     }
