@@ -164,7 +164,8 @@ public sealed class AppMain : Component
         {
             Init();
         }
-        if (World.Input.GetKeyDown(Key.Escape))
+        // An advert on screen takes the back key itself; the windows under it must not close.
+        if (World.Input.GetKeyDown(Key.Escape) && !ADWrap.IsAdOnScreen)
         {
             BackKeyManager.callEvnet();
         }

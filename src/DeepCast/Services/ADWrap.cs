@@ -34,6 +34,12 @@ public sealed class ADWrap
     /// <summary>Seconds between two interstitial attempts.</summary>
     public static float fullPageInterval = DefaultFullPageInterval;
 
+    /// <summary>
+    /// Whether an interstitial or a rewarded video is on screen (between the network's opened and closed
+    /// events). The advert then owns the back key, as an advert shown over a phone game does.
+    /// </summary>
+    public static bool IsAdOnScreen { get; private set; }
+
     private static IAdNetwork Network => _network ?? throw new InvalidOperationException("No ad network is bound.");
 
     internal static void Bind(IAdNetwork network)
@@ -42,6 +48,7 @@ public sealed class ADWrap
         _Instance = null;
         videoCallback = null;
         fullPageInterval = DefaultFullPageInterval;
+        IsAdOnScreen = false;
     }
 
     /// <summary>Starts the network, subscribes the handlers, requests the banner and loads the first interstitial.</summary>
@@ -194,17 +201,30 @@ public sealed class ADWrap
 
     private void InterstitialClicked() => Logs.Info("ADWrap: interstitial clicked");
 
-    private void InterstitialOpened() => Logs.Info("ADWrap: interstitial opened");
+    private void InterstitialOpened()
+    {
+        Logs.Info("ADWrap: interstitial opened");
+        IsAdOnScreen = true;
+    }
 
     private void InterstitialClosed()
     {
         Logs.Info("ADWrap: interstitial closed");
+        IsAdOnScreen = false;
         PrepareFullPage();
     }
 
-    private void RewardedVideoOpened() => Logs.Info("ADWrap: rewarded video opened");
+    private void RewardedVideoOpened()
+    {
+        Logs.Info("ADWrap: rewarded video opened");
+        IsAdOnScreen = true;
+    }
 
-    private void RewardedVideoClosed() => Logs.Info("ADWrap: rewarded video closed");
+    private void RewardedVideoClosed()
+    {
+        Logs.Info("ADWrap: rewarded video closed");
+        IsAdOnScreen = false;
+    }
 
     private void RewardedVideoAvailabilityChanged(bool available) => Logs.Info("ADWrap: rewarded video availability changed", available);
 

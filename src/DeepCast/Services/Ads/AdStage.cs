@@ -1,4 +1,5 @@
 using DeepCast.Engine.Core;
+using DeepCast.Engine.Input;
 using DeepCast.Engine.UI;
 
 namespace DeepCast.Services.Ads;
@@ -6,7 +7,8 @@ namespace DeepCast.Services.Ads;
 /// <summary>
 /// Where the desktop ad network's adverts appear: a UI layer above every window. After each frame's
 /// network work it shows what the network has on screen, the banner at the bottom and a full-screen
-/// advert over everything, whose buttons go through the normal UI input path.
+/// advert over everything, whose buttons go through the normal UI input path. The back key closes the
+/// full-screen advert once its close button shows (the game's windows do not see that key meanwhile).
 /// </summary>
 public sealed class AdStage : Component
 {
@@ -40,6 +42,11 @@ public sealed class AdStage : Component
         if (network.Banner.IsReady && !_banner!.GameObject.ActiveSelf)
         {
             _banner.Show(network.BannerCreative, network.BannerSize, network.BannerPosition);
+        }
+        // After every update, so the driver has already seen this frame's key with the advert still up.
+        if (network.Showing is not null && World.Input.GetKeyDown(Key.Escape))
+        {
+            network.Close();
         }
         var showing = network.Showing;
         if (showing != _shown)

@@ -49,7 +49,7 @@ public sealed class RewardedVideoOverlay : Component
             if (!_shownRewarded)
             {
                 _shownRewarded = true;
-                _countdown!.Text = "Reward earned! Close the video to collect it.";
+                _countdown!.Text = "Reward earned!";
             }
             return;
         }

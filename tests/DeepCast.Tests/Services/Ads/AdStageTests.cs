@@ -1,6 +1,8 @@
 using DeepCast.Engine.Automation;
 using DeepCast.Engine.Core;
+using DeepCast.Engine.Input;
 using DeepCast.Engine.UI;
+using DeepCast.Screens;
 using DeepCast.Services;
 using DeepCast.Services.Ads;
 using Xunit;
@@ -102,5 +104,47 @@ public sealed class AdStageTests : IDisposable
         Assert.Null(ObjectPath.Find(_game.World, "Interstitial/closeWait"));
         _game.Tap("Interstitial/btnClose");
         Assert.Null(Ads.Showing);
+    }
+
+    [Fact]
+    public void The_back_key_belongs_to_the_advert_on_screen_and_never_closes_the_window_under_it()
+    {
+        _game.ClearWindows();
+        MainMenuWindow.Show(true);
+        var shop = ShopWindow.Show();
+        _game.Host.Advance(0.5);
+        ADWrap.ClearFullPageInterval();
+        Assert.True(ADWrap.ShowFullPage("MainWindow", false));
+        _game.Host.Step();
+
+        // Not closable yet: the key does nothing at all.
+        _game.Host.PressKey(Key.Escape);
+        _game.Host.Advance(0.5);
+        Assert.NotNull(Ads.Showing);
+        Assert.False(shop.IsClosed);
+
+        _game.Host.Advance(2);
+        _game.Host.PressKey(Key.Escape);
+        _game.Host.Advance(0.5);
+        Assert.Null(Ads.Showing);
+        Assert.False(ADWrap.IsAdOnScreen);
+        Assert.False(shop.IsClosed);
+
+        // A rewarded video closes on the key as on its close button, still with the shop under it.
+        var paid = 0;
+        ADWrap.ShowVideo(() => paid++, "collect");
+        _game.Host.Step();
+        Assert.True(ADWrap.IsAdOnScreen);
+        _game.Host.Advance(5.5);
+        _game.Host.PressKey(Key.Escape);
+        _game.Host.Advance(0.5);
+        Assert.Null(Ads.Showing);
+        Assert.Equal(1, paid);
+        Assert.False(shop.IsClosed);
+
+        // With nothing over it, the shop takes the key again.
+        _game.Host.PressKey(Key.Escape);
+        _game.Host.Advance(0.5);
+        Assert.True(shop.IsClosed);
     }
 }
