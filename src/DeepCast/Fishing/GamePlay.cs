@@ -1,12 +1,15 @@
 using System.Numerics;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Rendering;
+using DeepCast.Services;
 
 namespace DeepCast.Fishing;
 
 /// <summary>
 /// The root of the fishing scene: it registers the fish pictures by name, builds the effect pools,
-/// scatters the bubbles down the sea, starts the fish population and drives the angler every frame.
+/// scatters the bubbles down the sea, starts the fish population and drives the angler every frame. While
+/// an advert covers the screen the cast waits, as the phone game stands still under a full-screen advert,
+/// so the player never loses the steering of a cast to an interstitial.
 /// </summary>
 public sealed class GamePlay : Component
 {
@@ -82,7 +85,13 @@ public sealed class GamePlay : Component
         fishMgr.Init();
     }
 
-    protected override void Update() => player.Run();
+    protected override void Update()
+    {
+        if (!ADWrap.IsAdOnScreen)
+        {
+            player.Run();
+        }
+    }
 
     private static InvalidOperationException NotStarted() => new("The game scene has not started yet.");
 }

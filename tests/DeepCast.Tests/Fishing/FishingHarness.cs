@@ -26,6 +26,9 @@ internal sealed class FishingHarness : IDisposable
 
     public HeadlessHost Host => _game.Host;
 
+    /// <summary>The whole game the scene runs in (its ad network, its windows).</summary>
+    public GameHarness Game => _game;
+
     public World World => _game.World;
 
     public GamePlay Scene => GamePlay.Instance!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DeepCast.Engine.Rendering;
 using DeepCast.Fishing;
+using DeepCast.Services;
 using Xunit;
 
 namespace DeepCast.Tests.Fishing;
@@ -63,5 +64,26 @@ public sealed class GamePlayTests : IDisposable
         _fishing.Host.Advance(0.4);
         Assert.True(player.mainCamera.Transform.Position.Y < 0);
         Assert.IsType<Camera>(player.mainCamera);
+    }
+
+    [Fact]
+    public void While_an_advert_covers_the_screen_the_cast_waits_and_then_goes_on()
+    {
+        // The network has an interstitial after its first second.
+        _fishing.Host.Advance(1.2);
+        var player = _fishing.Player;
+        player.Throw();
+        _fishing.Host.Advance(1.5);
+        ADWrap.ClearFullPageInterval();
+        Assert.True(ADWrap.ShowFullPage("auto", false));
+        _fishing.Step();
+        var held = (player.Stage, player.length, player.mainCamera.Transform.Position.Y);
+
+        _fishing.Host.Advance(2.5);
+        Assert.Equal(held, (player.Stage, player.length, player.mainCamera.Transform.Position.Y));
+
+        Assert.True(_fishing.Game.Platform.Ads.Close());
+        _fishing.Host.Advance(0.5);
+        Assert.NotEqual(held.length, player.length);
     }
 }
