@@ -1,3 +1,6 @@
+using System.Numerics;
+using DeepCast.Engine.Automation;
+using DeepCast.Engine.Core;
 using DeepCast.Screens;
 using DeepCast.Store;
 using DeepCast.UI.Effects;
@@ -21,6 +24,29 @@ public sealed class MainMenuWindowTests : IDisposable
     [InlineData(100, 990900)]
     public void An_upgrade_costs_200_times_the_level_more_than_the_one_before(int level, int price)
         => Assert.Equal(price, MainMenuWindow.GetPrice(level));
+
+    [Fact]
+    public void The_hook_timer_stays_clear_of_the_upgrade_cards_even_at_the_top_of_its_pulse()
+    {
+        _game.Advance(1);
+        var menu = _game.StartMenu;
+        var group = menu.hookSprite.Transform.Parent!;
+        group.LocalScale = new Vector3(group.GameObject.GetComponent<ScaleEffectFunction>()!.scaleSize);
+        var timer = Rect(group.GameObject, "hookTimer");
+
+        foreach (var card in new[] { "btnLength", "btnStrength", "btnOfflineEarnings" })
+        {
+            var below = Rect(menu.GameObject, card);
+            Assert.True(timer.Bottom <= below.Top, $"the timer reaches {timer.Bottom - below.Top:0.#} px into {card}");
+        }
+    }
+
+    private static Rect Rect(GameObject root, string path)
+    {
+        var found = ObjectPath.Find(root.World, root.Name + "/" + path)!;
+        Assert.True(found.GetComponent<IScreenArea>()!.TryGetScreenRect(out var rect));
+        return rect;
+    }
 
     [Fact]
     public void A_fresh_install_shows_the_three_upgrades_at_level_3_and_none_affordable()

@@ -122,7 +122,8 @@ public static class MainMenuWindowLayout
     private static void BuildHookButton(WindowLayout<MainMenuWindow> ui, GameObject menu)
     {
         var w = ui.Window;
-        var group = ui.Node(menu, "hookBtnRoot", new Vector2(-236, -190));
+        // Its timer clears the upgrade cards below even at the top of the pulse (scale 1.1).
+        var group = ui.Node(menu, "hookBtnRoot", new Vector2(-236, -184));
         group.AddComponent<ScaleEffectFunction>();
         var button = ui.Button(group, "btnHook", "btn_round_green", Vector2.Zero, 116, 120, null);
         button.GameObject.GetComponent<UISprite>()!.Type = UISpriteType.Simple;
@@ -130,7 +131,7 @@ public static class MainMenuWindowLayout
         w.hookSprite = ui.Sprite(group, nameof(w.hookSprite), "hook1", new Vector2(0, 6), 80, 80, UISpriteType.Simple);
         var badge = ui.Sprite(group, "ratioBadge", "btn_red", new Vector2(44, 50), 86, 46);
         w.moneyRatioLabel = ui.Label(badge.GameObject, nameof(w.moneyRatioLabel), "×2.0", new Vector2(0, 3), 70, 34, 26, Color.White);
-        var timer = ui.Sprite(group, "hookTimer", "panel_dark", new Vector2(0, -70), 128, 40);
+        var timer = ui.Sprite(group, "hookTimer", "panel_dark", new Vector2(0, -66), 128, 40);
         w.labelHookTime = ui.Label(timer.GameObject, nameof(w.labelHookTime), "00:00:00", new Vector2(0, 1), 112, 30, 22, Color.White);
     }
 
