@@ -22,6 +22,9 @@ public sealed class CashRankWindow : UIWindow
 
     public static CashRankWindow? Instance;
 
+    /// <summary>The card that pops in and out, a fixed child of the layout.</summary>
+    private GameObject Body => Transform.GetChild(BodyIndex).GameObject;
+
     public UILabel? labelCash;
 
     /// <summary>The scrolling list of the leaders.</summary>
@@ -76,7 +79,7 @@ public sealed class CashRankWindow : UIWindow
             ids.Add(id);
         }
         svt!.Init(ids, setItem);
-        WindowBody.PopIn(WindowBody.Of(this, BodyIndex));
+        BodyPop.In(Body);
     }
 
     public override void OnClose()
@@ -124,7 +127,7 @@ public sealed class CashRankWindow : UIWindow
         return new CashRankView(new RankRowView(Text(self, "rank"), Text(self, "name"), Text(self, "cash")), leaders);
     }
 
-    public void callClose() => WindowBody.CloseWithPop(this, WindowBody.Of(this, BodyIndex), Close);
+    public void callClose() => BodyPop.Out(this, Body, Close);
 
     internal static void ResetStatics() => Instance = null;
 

@@ -18,6 +18,9 @@ public sealed class CashWindow : UIWindow
 
     public static CashWindow? Instance;
 
+    /// <summary>The card that pops in and out, a fixed child of the layout.</summary>
+    private GameObject Body => Transform.GetChild(BodyIndex).GameObject;
+
     public UILabel? labelCash;
 
     /// <summary>The balance with its caption.</summary>
@@ -52,7 +55,7 @@ public sealed class CashWindow : UIWindow
         var cash = CashUtil.getUserCash();
         labelCash!.Text = CashFormat.Dollars(cash);
         labelCash2!.Text = "My Wallet: " + CashFormat.Dollars(cash);
-        WindowBody.PopIn(WindowBody.Of(this, BodyIndex));
+        BodyPop.In(Body);
         uiTools.setOnClick(btnLeft!, () =>
         {
             currentIndex = currentIndex - 1 < 0 ? PageCount - 1 : currentIndex - 1;
@@ -70,7 +73,7 @@ public sealed class CashWindow : UIWindow
     {
     }
 
-    public void callClose() => WindowBody.CloseWithPop(this, WindowBody.Of(this, BodyIndex), Close);
+    public void callClose() => BodyPop.Out(this, Body, Close);
 
     internal static void ResetStatics() => Instance = null;
 

@@ -1,3 +1,4 @@
+using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
 using DeepCast.Store;
 using DeepCast.UI;
@@ -15,6 +16,9 @@ public sealed class InviteCodeWindow : UIWindow
     private const int BodyIndex = 1;
 
     public static InviteCodeWindow? Instance;
+
+    /// <summary>The card that pops in and out, a fixed child of the layout.</summary>
+    private GameObject Body => Transform.GetChild(BodyIndex).GameObject;
 
     public UIInput? input;
 
@@ -63,7 +67,7 @@ public sealed class InviteCodeWindow : UIWindow
         callHome();
     }
 
-    public void callHome() => WindowBody.CloseWithPop(this, WindowBody.Of(this, BodyIndex), Close);
+    public void callHome() => BodyPop.Out(this, Body, Close);
 
     internal static void ResetStatics() => Instance = null;
 

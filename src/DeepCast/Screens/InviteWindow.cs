@@ -1,4 +1,5 @@
 using DeepCast.App;
+using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
 using DeepCast.Services;
 using DeepCast.Store;
@@ -22,6 +23,9 @@ public sealed class InviteWindow : UIWindow
     private const string ShareTextStart = "Congratulations! You get a big reward from a friend! Please enter Quelp Bonus and Input Reward Code: ";
 
     public static InviteWindow? Instance;
+
+    /// <summary>The card that pops in and out, a fixed child of the layout.</summary>
+    private GameObject Body => Transform.GetChild(BodyIndex).GameObject;
 
     /// <summary>The player's own code, made on the first run.</summary>
     public static string InviteId = "";
@@ -139,7 +143,7 @@ public sealed class InviteWindow : UIWindow
         updateGetLabel();
     }
 
-    public void callHome() => WindowBody.CloseWithPop(this, WindowBody.Of(this, BodyIndex), Close);
+    public void callHome() => BodyPop.Out(this, Body, Close);
 
     internal static void Bind(BuildSettings settings)
     {
