@@ -40,7 +40,7 @@ internal static class UIScreenArea
     {
         if (!TryGet(owner, localRect, out var rect))
         {
-            return "it is not on screen";
+            return "it is hidden or off screen";
         }
         var alpha = Opacity(owner);
         if (alpha < VisibleAlpha)

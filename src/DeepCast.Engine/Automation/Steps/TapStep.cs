@@ -6,15 +6,23 @@ namespace DeepCast.Engine.Automation.Steps;
 /// <summary>
 /// A tap through the input path: the button goes down at the point for one frame and up in the next. A
 /// tap on a target first waits, up to <see cref="TargetTimeout"/> seconds of game time, until the target
-/// is on screen and a tap at its centre would reach it (a window still arriving, an advert over it).
+/// is on screen, has come to rest and a tap at its centre would reach it (a window still arriving, an
+/// advert over it).
 /// </summary>
 internal sealed class TapStep : IScriptStep
 {
     /// <summary>Longest wait, in game seconds, for a target to become tappable.</summary>
     public const double TargetTimeout = 5;
 
+    // At rest: the centre moves less than this share of the screen height per second (a gently bobbing
+    // button counts as resting, one flying in does not), and the size changes by less than this share of
+    // itself per second (a pulsing button rests, one popping in from a speck does not).
+    private const float RestingSpeed = 0.03f;
+    private const float RestingGrowth = 1f;
+
     private readonly Func<ScriptContext, IScreenArea>? _target;
     private readonly Func<ScriptContext, Vector2>? _point;
+    private Rect? _lastSeen;
     private double _waited = -1;
     private int _phase;
 
@@ -53,22 +61,44 @@ internal sealed class TapStep : IScriptStep
 
     private bool TryAim(ScriptContext context, out Vector2 point)
     {
+        point = default;
         if (_point is not null)
         {
             point = _point(context);
             return true;
         }
+        _waited = _waited < 0 ? 0 : _waited + context.FrameTime;
         var area = _target!(context);
-        var why = area.TryGetScreenRect(out var rect) && !rect.IsEmpty ? area.WhyNotTappable() : "it is not on screen";
+        string? why;
+        if (area.TryGetScreenRect(out var rect) && !rect.IsEmpty)
+        {
+            why = area.WhyNotTappable() ?? WhyMoving(_lastSeen, rect, context);
+            _lastSeen = rect;
+        }
+        else
+        {
+            why = "it is hidden or off screen";
+            _lastSeen = null;
+        }
         if (why is null)
         {
             point = rect.Center;
             return true;
         }
-        _waited = _waited < 0 ? 0 : _waited + context.FrameTime;
-        point = default;
         return _waited <= TargetTimeout
             ? false
             : throw new ScriptException($"the target could not be tapped within {TargetTimeout:0.###} s: {why}");
+    }
+
+    private static string? WhyMoving(Rect? last, Rect now, ScriptContext context)
+    {
+        if (last is not { } before)
+        {
+            return "it has just shown";
+        }
+        var seconds = Math.Max(context.FrameTime, 1e-4f);
+        var speed = Vector2.Distance(before.Center, now.Center) / seconds / Math.Max(1, context.World.Screen.Height);
+        var growth = MathF.Abs(now.Width - before.Width) / MathF.Max(1f, before.Width) / seconds;
+        return speed < RestingSpeed && growth < RestingGrowth ? null : "it is still moving";
     }
 }

@@ -24,9 +24,10 @@ internal sealed class WindowHandlerFinder : ITapTargetFinder
             problem = $"{windowName} binds no button to '{handler}'";
             return false;
         }
-        if (!button.ActiveInHierarchy || button.GetComponent<IScreenArea>() is not { } screenArea)
+        // A hidden button is still found: the tap waits for it to show, as a button that fades in later.
+        if (button.GetComponent<IScreenArea>() is not { } screenArea)
         {
-            problem = $"the button of {target} is not shown";
+            problem = $"the button of {target} has no screen area to tap";
             return false;
         }
         area = screenArea;

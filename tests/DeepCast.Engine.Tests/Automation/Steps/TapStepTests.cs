@@ -1,6 +1,8 @@
 using System.Collections;
 using DeepCast.Engine.Automation;
+using System.Numerics;
 using DeepCast.Engine.Automation.Steps;
+using DeepCast.Engine.Core;
 using DeepCast.Engine.Sequences;
 using DeepCast.Engine.Tests.UI;
 using DeepCast.Engine.UI;
@@ -70,11 +72,24 @@ public sealed class TapStepTests
         Assert.InRange(game.Scene.World.Time.Time, 1.0, 1.2);
     }
 
+    [Fact]
+    public void A_tap_waits_for_a_target_that_flies_or_pops_in_to_come_to_rest()
+    {
+        var game = new Game();
+        var arrival = game.Button.GameObject.AddComponent<Arrival>();
+
+        var runner = game.Play("tap window/button");
+
+        Assert.Null(runner.Failure);
+        Assert.Equal(1, game.Clicks);
+        Assert.True(arrival.ArrivedAt is { } at && at <= arrival.ClickedAt, "the tap came while the button was still arriving");
+    }
+
     [Theory]
     [InlineData("faded", "it is not visible yet (opacity 0.20)")]
     [InlineData("covered", "'advert/cover' lies over it")]
     [InlineData("disabled", "its collider is off")]
-    [InlineData("gone", "it is not on screen")]
+    [InlineData("gone", "it is hidden or off screen")]
     public void A_target_that_never_becomes_tappable_fails_the_tap_with_the_reason(string state, string reason)
     {
         var game = new Game();
@@ -90,7 +105,7 @@ public sealed class TapStepTests
                 game.Button.GameObject.GetComponent<UIButton>()!.IsEnabled = false;
                 break;
             default:
-                game.Button.Transform.LocalPosition = new System.Numerics.Vector3(5_000f, 0f, 0f);
+                game.Button.Transform.LocalPosition = new Vector3(5_000f, 0f, 0f);
                 break;
         }
 
@@ -100,5 +115,29 @@ public sealed class TapStepTests
         Assert.Contains(reason, runner.Failure);
         Assert.Equal(0, game.Clicks);
         Assert.InRange(game.Scene.World.Time.Time, TapStep.TargetTimeout, TapStep.TargetTimeout + 0.2);
+    }
+
+    /// <summary>Flies in from the left and grows from a speck over half a second, then rests.</summary>
+    private sealed class Arrival : Component, IUIClickHandler
+    {
+        private float _elapsed;
+
+        public double? ArrivedAt { get; private set; }
+
+        public double ClickedAt { get; private set; } = double.NaN;
+
+        public void OnClick() => ClickedAt = World.Time.Time;
+
+        protected override void Update()
+        {
+            _elapsed += World.Time.DeltaTime;
+            var t = Math.Min(1f, _elapsed / 0.5f);
+            Transform.LocalPosition = new Vector3(-150f * (1f - t), 0f, 0f);
+            Transform.LocalScale = new Vector3(0.05f + 0.95f * t, 0.05f + 0.95f * t, 1f);
+            if (t >= 1f && ArrivedAt is null)
+            {
+                ArrivedAt = World.Time.Time;
+            }
+        }
     }
 }
