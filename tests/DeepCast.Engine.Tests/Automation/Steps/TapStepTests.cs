@@ -1,6 +1,6 @@
 using System.Collections;
-using DeepCast.Engine.Automation;
 using System.Numerics;
+using DeepCast.Engine.Automation;
 using DeepCast.Engine.Automation.Steps;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Sequences;
