@@ -9,7 +9,9 @@ namespace DeepCast.Bench.Screens;
 /// <summary>
 /// A whole frame of the game with the lucky wheel over the main menu, the day's chests shining and their
 /// rays turning, updated and drawn into the draw list: with the wheel at rest, and with the wheel turning
-/// (a new spin as soon as one settles, its prize paid and saved).
+/// (a new spin as soon as one settles, its prize paid and saved). A cash prize's notice is closed at once,
+/// as the player closes it before the next spin: left open, every cash prize would stack one more window
+/// over the wheel and each frame would draw them all.
 /// </summary>
 [MemoryDiagnoser]
 public class LuckyWheelFrameBenchmarks
@@ -47,6 +49,10 @@ public class LuckyWheelFrameBenchmarks
     [Benchmark]
     public int WheelTurningFrame()
     {
+        if (CashGetTipWindow.Instance is not null)
+        {
+            CashGetTipWindow.Close();
+        }
         if (!_wheel.isAnim)
         {
             _wheel.goReward();
