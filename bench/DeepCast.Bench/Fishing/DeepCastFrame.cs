@@ -4,6 +4,7 @@ using DeepCast.Content.Fonts;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
 using DeepCast.Fishing;
+using DeepCast.Screens;
 using DeepCast.Store;
 
 namespace DeepCast.Bench.Fishing;
@@ -11,7 +12,8 @@ namespace DeepCast.Bench.Fishing;
 /// <summary>
 /// The game scene at length level 100 (110 fish, 25 bubble columns, 80 corals) held deep in a cast on
 /// the way up: the hook is kept below 30000 and the catch is dealt afresh whenever a few fish hang on it,
-/// so every measured frame is a frame of the rising stage.
+/// so every measured frame is a frame of the rising stage. The cast starts as a player starts it: the
+/// day's bonus taken, then the play button, so the cast's HUD is on screen and the menu is gone.
 /// </summary>
 internal sealed class DeepCastFrame
 {
@@ -41,9 +43,18 @@ internal sealed class DeepCastFrame
         UserData.SetLengthLevel(100);
         UserData.SetStrengthLevel(1000);
         var frame = new DeepCastFrame(host);
-        host.Frame();
-        host.Frame();
-        frame._player.Throw();
+        for (var i = 0; i < 600 && DailyBonusWindow.Instance is null; i++)
+        {
+            host.Frame();
+        }
+        DailyBonusWindow.Instance?.OnClickGetBtn();
+        for (var i = 0; i < 60; i++)
+        {
+            host.Frame();
+        }
+        OfflineEarniningWindow.Close();
+        var menu = MainMenuWindow.Instance ?? throw new InvalidOperationException("The main menu did not open.");
+        menu.OnThrowBtnDown();
         for (var i = 0; i < 600 && frame._player.Stage != CastStage.Rising; i++)
         {
             host.Frame();

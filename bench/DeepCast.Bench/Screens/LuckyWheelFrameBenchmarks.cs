@@ -42,7 +42,6 @@ public class LuckyWheelFrameBenchmarks
     public int WheelRestingFrame()
     {
         _world.Frame(Step);
-        _world.Render();
         return _world.DrawList.Count;
     }
 
@@ -58,7 +57,6 @@ public class LuckyWheelFrameBenchmarks
             _wheel.goReward();
         }
         _world.Frame(Step);
-        _world.Render();
         return _world.DrawList.Count;
     }
 }

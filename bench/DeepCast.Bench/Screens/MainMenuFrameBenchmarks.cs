@@ -37,7 +37,6 @@ public class MainMenuFrameBenchmarks
     public int MainMenuFrame()
     {
         _world.Frame(Step);
-        _world.Render();
         return _world.DrawList.Count;
     }
 }

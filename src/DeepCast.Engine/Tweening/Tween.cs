@@ -53,8 +53,12 @@ public abstract class Tween : Component
     /// <summary>The tween of exactly kind <typeparamref name="T"/> on the object (not a subclass), added when there is none. Nothing is started.</summary>
     public static T GetOrAdd<T>(GameObject gameObject) where T : Tween, new()
     {
-        foreach (var component in gameObject.Components)
+        // Indexed: effects restart their tweens every few frames, and a foreach over the read-only list
+        // would box its enumerator each time.
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component.GetType() == typeof(T) && !component.IsDestroyed)
             {
                 return (T)component;
