@@ -1,10 +1,5 @@
 using DeepCast.App;
-using DeepCast.Content;
-using DeepCast.Content.Fonts;
 using DeepCast.Engine.Automation;
-using DeepCast.Engine.Logging;
-using DeepCast.Engine.Services;
-using DeepCast.Engine.Tests.Raylib;
 using DeepCast.Hosting;
 using DeepCast.Screens;
 using DeepCast.Store;
@@ -20,63 +15,40 @@ namespace DeepCast.Tests.Screens;
 /// </summary>
 public sealed class ScreensWindowTests
 {
-    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "deepcast-screens")).FullName;
-
     [Fact]
     public void The_start_up_screens_draw_their_art_and_texts()
     {
-        using var display = TestDisplay.Claim();
-        string Shot(string name) => Path.Combine(Folder, name + ".png");
-        var log = new MemoryLog();
-        using (var session = GameSession.Windowed(new LaunchOptions { WindowWidth = 540, WindowHeight = 960 }, 5, Folder, log, new MemoryPreferenceStore()))
-        {
-            GameFonts.AddTo(session.World.Fonts);
-            var automation = new AutomationRegistry(session.World);
-            GameScene.Build(session.World, GameHarness.ShippedSettings, automation);
-            CashUtil.setCashOpen(false);
-            UserData.SetQuitTime(TimeUtil.GetLocalTicks() - 7 * 3600 * TimeSpan.TicksPerSecond);
-            automation.Commands.Register("open", a => new OpenStep(a.Word(0)));
-            var script = AutomationScript.Parse("screens.txt", [
-                "wait 1", $"screenshot {Shot("loading")}",
-                "waitfor object DailyBonusWindow/getBtn 15", "wait 0.6", $"screenshot {Shot("daily_bonus")}",
-                "tap DailyBonusWindow/getBtn", "wait 0.4", $"screenshot {Shot("daily_bonus_claimed")}",
-                "waitfor object OfflineEarniningWindow/collectByMoney 5", "wait 0.6", $"screenshot {Shot("offline_earnings")}",
-                "tap OfflineEarniningWindow/collectByMoney", "wait 0.6",
-                "open settings", "wait 0.6", $"screenshot {Shot("settings")}",
-                "tap SettingWindow/music/on", "wait 0.2", $"screenshot {Shot("settings_music_off")}",
-                "key escape", "wait 0.5",
-                "open rating", "wait 0.5", "tap GameRateWindow/star4", "wait 0.3", $"screenshot {Shot("rating")}",
-                "quit",
-            ], automation.Commands);
-            var runner = ScriptRunner.Attach(script, new ScriptContext(session.Host, automation, manualClock: null));
+        using var game = WindowGame.Open("deepcast-screens", seed: 5, new LaunchOptions { WindowWidth = 540, WindowHeight = 960 });
+        string Shot(string name) => game.ShotPath(name + ".png");
+        var automation = new AutomationRegistry(game.World);
+        game.BuildScene(automation);
+        CashUtil.setCashOpen(false);
+        UserData.SetQuitTime(TimeUtil.GetLocalTicks() - 7 * 3600 * TimeSpan.TicksPerSecond);
+        automation.Commands.Register("open", a => new OpenStep(a.Word(0)));
 
-            session.Host.Run();
+        var runner = game.Play(
+            automation,
+            "wait 1", $"screenshot {Shot("loading")}",
+            "waitfor object DailyBonusWindow/getBtn 15", "wait 0.6", $"screenshot {Shot("daily_bonus")}",
+            "tap DailyBonusWindow/getBtn", "wait 0.4", $"screenshot {Shot("daily_bonus_claimed")}",
+            "waitfor object OfflineEarniningWindow/collectByMoney 5", "wait 0.6", $"screenshot {Shot("offline_earnings")}",
+            "tap OfflineEarniningWindow/collectByMoney", "wait 0.6",
+            "open settings", "wait 0.6", $"screenshot {Shot("settings")}",
+            "tap SettingWindow/music/on", "wait 0.2", $"screenshot {Shot("settings_music_off")}",
+            "key escape", "wait 0.5",
+            "open rating", "wait 0.5", "tap GameRateWindow/star4", "wait 0.3", $"screenshot {Shot("rating")}",
+            "quit");
 
-            Assert.Null(runner.Failure);
-            Assert.Equal(2_000 + 10_800, UserData.GetMoney());
-            Assert.False(UserData.HasBgm());
-        }
-
+        Assert.Null(runner.Failure);
+        Assert.Equal(2_000 + 10_800, UserData.GetMoney());
+        Assert.False(UserData.HasBgm());
         foreach (var name in new[] { "loading", "daily_bonus", "offline_earnings", "settings", "rating" })
         {
             using var bitmap = SKBitmap.Decode(Shot(name));
             Assert.Equal(540, bitmap.Width);
             Assert.InRange(bitmap.Height, 950, 960);
-            Assert.True(DistinctColours(bitmap) > 200, $"{name} shows more than a few flat colours.");
+            Assert.True(Pixels.DistinctColours(bitmap, step: 4) > 200, $"{name} shows more than a few flat colours.");
         }
-    }
-
-    private static int DistinctColours(SKBitmap bitmap)
-    {
-        var colours = new HashSet<SKColor>();
-        for (var y = 0; y < bitmap.Height; y += 4)
-        {
-            for (var x = 0; x < bitmap.Width; x += 4)
-            {
-                colours.Add(bitmap.GetPixel(x, y));
-            }
-        }
-        return colours.Count;
     }
 
     /// <summary>Opens a window that the main menu's buttons would open.</summary>

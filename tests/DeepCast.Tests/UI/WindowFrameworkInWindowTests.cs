@@ -1,13 +1,8 @@
 using System.Numerics;
 using DeepCast.App;
-using DeepCast.Content;
-using DeepCast.Content.Fonts;
 using DeepCast.Content.Layouts;
 using DeepCast.Engine.Automation;
 using DeepCast.Engine.Core;
-using DeepCast.Engine.Logging;
-using DeepCast.Engine.Services;
-using DeepCast.Engine.Tests.Raylib;
 using DeepCast.Engine.UI;
 using DeepCast.Hosting;
 using DeepCast.Screens;
@@ -27,44 +22,27 @@ public sealed class WindowFrameworkInWindowTests
     [Fact]
     public void A_window_and_the_quit_dialog_draw_finished_in_a_real_window()
     {
-        using var display = TestDisplay.Claim();
-        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "deepcast-ui")).FullName;
-        var plain = Path.Combine(folder, "window.png");
-        var withDialog = Path.Combine(folder, "quit-dialog.png");
-        var log = new MemoryLog();
-        World world;
-        Vector2 Pixel(Vector2 virtualPoint) => world!.UI.Root!.VirtualToViewport(virtualPoint);
-        SKColor At(SKBitmap shot, float x, float y)
+        using var game = WindowGame.Open("deepcast-ui", seed: 3, new LaunchOptions { WindowWidth = 540, WindowHeight = 960 });
+        var world = game.World;
+        var automation = new AutomationRegistry(world);
+        game.BuildScene(automation);
+        world.Resources.Register("UI/" + nameof(ShowcaseWindow), () => ShowcaseWindow.Layout);
+        // In place of the loading screen that the first frame opens.
+        AppMain.AddInvokeFunc(0, static () =>
         {
-            var p = Pixel(new Vector2(x, y));
-            return shot.GetPixel((int)p.X, (int)p.Y);
-        }
+            LoadingWindow.Close();
+            ShowcaseWindow.Show();
+            BackKeyManager.AddQuitGame();
+        });
+        var plain = game.ShotPath("window.png");
+        var withDialog = game.ShotPath("quit-dialog.png");
 
-        using (var session = GameSession.Windowed(new LaunchOptions { WindowWidth = 540, WindowHeight = 960 }, 3, folder, log, new MemoryPreferenceStore()))
-        {
-            world = session.World;
-            GameFonts.AddTo(world.Fonts);
-            var automation = new AutomationRegistry(world);
-            GameScene.Build(world, GameHarness.ShippedSettings, automation);
-            world.Resources.Register("UI/" + nameof(ShowcaseWindow), () => ShowcaseWindow.Layout);
-            // In place of the loading screen that the first frame opens.
-            AppMain.AddInvokeFunc(0, static () =>
-            {
-                LoadingWindow.Close();
-                ShowcaseWindow.Show();
-                BackKeyManager.AddQuitGame();
-            });
-            var script = AutomationScript.Parse("ui.txt", [
-                "wait 0.5", $"screenshot {plain}", "key escape", "waitfor window DialogWindow 1", "wait 0.6", $"screenshot {withDialog}", "quit",
-            ], automation.Commands);
-            var runner = ScriptRunner.Attach(script, new ScriptContext(session.Host, automation, manualClock: null));
+        var runner = game.Play(automation, "wait 0.5", $"screenshot {plain}", "key escape", "waitfor window DialogWindow 1", "wait 0.6", $"screenshot {withDialog}", "quit");
 
-            session.Host.Run();
-
-            Assert.Null(runner.Failure);
-            Assert.Equal("是否退出游戏?", DialogWindow.Instance?.labelMsg?.Text);
-            Assert.Equal(0, world.FaultCount);
-        }
+        Assert.Null(runner.Failure);
+        Assert.Equal("是否退出游戏?", DialogWindow.Instance?.labelMsg?.Text);
+        Assert.Equal(0, world.FaultCount);
+        SKColor At(SKBitmap shot, float x, float y) => Pixels.AtVirtual(shot, world, new Vector2(x, y));
 
         using var first = SKBitmap.Decode(plain);
         // Sliced orange button beside its caption; the bar filled to 60 %, its track beyond.
@@ -79,7 +57,7 @@ public sealed class WindowFrameworkInWindowTests
         var below = At(first, -150, 24);
         Assert.True(inside.Blue > 200 && inside.Red < 120, $"row inside the clip {inside}");
         Assert.False(below.Blue > 200 && below.Red < 120, $"row below the clip {below}");
-        Assert.True(CountPixels(first, Pixel(new Vector2(-260, 330)), Pixel(new Vector2(260, 290)), IsGold) > 30, "gold markup in the message");
+        Assert.True(Pixels.Count(first, world, new Vector2(-260, 330), new Vector2(260, 290), IsGold) > 30, "gold markup in the message");
 
         using var second = SKBitmap.Decode(withDialog);
         // The dimmer darkens the window; the dialog's card, buttons and message sit on top.
@@ -91,28 +69,12 @@ public sealed class WindowFrameworkInWindowTests
         var cancel = At(second, -180, -120);
         Assert.True(ok.Green > 150 && ok.Red < 150, $"OK button {ok}");
         Assert.True(cancel.Red > 180 && cancel.Green < 120, $"cancel button {cancel}");
-        Assert.True(CountPixels(second, Pixel(new Vector2(-220, 100)), Pixel(new Vector2(220, 0)), IsInk) > 60, "the message's glyphs");
+        Assert.True(Pixels.Count(second, world, new Vector2(-220, 100), new Vector2(220, 0), IsInk) > 60, "the message's glyphs");
     }
 
     private static bool IsGold(SKColor c) => c.Red > 220 && c.Green > 170 && c.Green < 225 && c.Blue < 80;
 
     private static bool IsInk(SKColor c) => c.Red < 90 && c.Green < 110 && c.Blue > 70 && c.Blue < 160;
-
-    private static int CountPixels(SKBitmap shot, Vector2 topLeft, Vector2 bottomRight, Func<SKColor, bool> match)
-    {
-        var count = 0;
-        for (var y = (int)topLeft.Y; y < (int)bottomRight.Y; y++)
-        {
-            for (var x = (int)topLeft.X; x < (int)bottomRight.X; x++)
-            {
-                if (match(shot.GetPixel(x, y)))
-                {
-                    count++;
-                }
-            }
-        }
-        return count;
-    }
 
     private sealed class ShowcaseWindow : UIWindow
     {

@@ -1,12 +1,6 @@
 using DeepCast.Content.Art;
 using DeepCast.Engine.Core;
-using DeepCast.Engine.Hosting;
-using DeepCast.Engine.Logging;
-using DeepCast.Engine.Randomness;
-using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Rendering;
-using DeepCast.Engine.Services;
-using DeepCast.Engine.Tests.Raylib;
 using SkiaSharp;
 using Xunit;
 
@@ -18,23 +12,8 @@ public sealed class ArtInWindowTests
     [Fact]
     public async Task Sprites_reach_the_window_with_their_colours_pivots_and_transparency()
     {
-        using var display = TestDisplay.Claim();
-        using var backend = new RaylibBackend(new RaylibBackendOptions { Width = 450, Height = 800 });
-        var mainThread = new MainThreadQueue();
-        var log = new MemoryLog();
-        var world = new World(new EngineServices
-        {
-            Clock = TimeProvider.System,
-            Rng = new Rng(3),
-            Log = log,
-            Preferences = new MemoryPreferenceStore(),
-            App = new ApplicationFacts(() => backend.Clipboard, text => backend.Clipboard = text),
-            Http = new OfflineHttpClient(mainThread),
-            Audio = backend.Audio,
-            DataDirectory = Directory.CreateTempSubdirectory("deepcast-art-window-").FullName,
-            MainThread = mainThread,
-        });
-        var host = new GameHost(backend, world);
+        using var game = WindowGame.Open("deepcast-art", seed: 3);
+        var world = game.World;
         await GameArt.Register(world).WarmUpAsync(cancellation: TestContext.Current.CancellationToken);
         using (world.BuildScope())
         {
@@ -48,20 +27,15 @@ public sealed class ArtInWindowTests
             Place(world, "fish_3_gold", 150, -250, 1.6f);
             Place(world, "fish_24", -150, -420, 1.2f);
         }
-        for (var i = 0; i < 4; i++)
-        {
-            host.Frame();
-        }
-        var file = Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "deepcast-art")).FullName, "window.png");
-        Assert.True(backend.SaveScreenshot(file));
-        using var shot = SKBitmap.Decode(file);
+        game.Frames(4);
+        using var shot = game.Shot("window.png");
         var sx = shot.Width / 640f;
         var sy = shot.Height / 1136f;
         SKColor At(float x, float y) => shot.GetPixel((int)((x + 320) * sx), (int)((568 - y) * sy));
 
         // Open water far from any sprite shows the water colour: transparent margins stay transparent.
         var water = At(-280, -100);
-        Assert.InRange(Math.Abs(water.Red - Palette.SeaSurface.R) + Math.Abs(water.Green - Palette.SeaSurface.G) + Math.Abs(water.Blue - Palette.SeaSurface.B), 0, 24);
+        Assert.True(Pixels.Near(water, new SKColor(Palette.SeaSurface.R, Palette.SeaSurface.G, Palette.SeaSurface.B), 24), $"water pixel {water}");
         // The gold fish's body, on its pivot, is gold: strong red and green, little blue.
         var gold = At(150, -250);
         Assert.True(gold.Red > 180 && gold.Green > 120 && gold.Blue < 110, $"gold fish pixel {gold}");
@@ -69,7 +43,7 @@ public sealed class ArtInWindowTests
         var sky = At(-250, 500);
         Assert.True(sky.Blue > 200 && sky.Red < 120, $"sky pixel {sky}");
         Assert.Equal(0, world.FaultCount);
-        Assert.False(log.Contains("not drawn"));
+        Assert.False(game.Log.Contains("not drawn"));
     }
 
     private static void Place(World world, string sprite, float x, float y, float scale)

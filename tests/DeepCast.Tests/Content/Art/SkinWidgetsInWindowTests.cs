@@ -1,14 +1,7 @@
 using System.Numerics;
 using DeepCast.Content.Art;
-using DeepCast.Content.Fonts;
 using DeepCast.Engine.Core;
-using DeepCast.Engine.Hosting;
-using DeepCast.Engine.Logging;
-using DeepCast.Engine.Randomness;
-using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Rendering;
-using DeepCast.Engine.Services;
-using DeepCast.Engine.Tests.Raylib;
 using DeepCast.Engine.Text;
 using DeepCast.Engine.UI;
 using SkiaSharp;
@@ -24,50 +17,23 @@ namespace DeepCast.Tests.Content.Art;
 public sealed class SkinWidgetsInWindowTests
 {
     private static readonly Color Sea = Color.FromBytes(Palette.SeaSurface.R, Palette.SeaSurface.G, Palette.SeaSurface.B);
+    private static readonly Vector2 TitleTopLeft = new(-200f, 490f);
+    private static readonly Vector2 TitleBottomRight = new(200f, 420f);
 
     [Fact]
     public async Task Widgets_draw_the_skin_with_slices_fills_markup_and_clipping()
     {
-        using var display = TestDisplay.Claim();
-        using var backend = new RaylibBackend(new RaylibBackendOptions { Width = 450, Height = 800 });
-        var mainThread = new MainThreadQueue();
-        var log = new MemoryLog();
-        var world = new World(new EngineServices
-        {
-            Clock = TimeProvider.System,
-            Rng = new Rng(3),
-            Log = log,
-            Preferences = new MemoryPreferenceStore(),
-            App = new ApplicationFacts(() => backend.Clipboard, text => backend.Clipboard = text),
-            Http = new OfflineHttpClient(mainThread),
-            Audio = backend.Audio,
-            DataDirectory = Directory.CreateTempSubdirectory("deepcast-widgets-window-").FullName,
-            MainThread = mainThread,
-            Fonts = GameFonts.CreateLibrary(),
-        });
-        var host = new GameHost(backend, world);
+        using var game = WindowGame.Open("deepcast-art", seed: 3);
+        var world = game.World;
         await GameArt.Register(world).WarmUpAsync(cancellation: TestContext.Current.CancellationToken);
-        UIRoot root;
         using (world.BuildScope())
         {
             new GameObject(world, "Camera").AddComponent<Camera>().BackgroundColor = Sea;
-            root = BuildWindow(world);
+            BuildWindow(world);
         }
-        for (var i = 0; i < 4; i++)
-        {
-            host.Frame();
-        }
-        var file = Path.Combine(Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "deepcast-art")).FullName, "widgets.png");
-        Assert.True(backend.SaveScreenshot(file));
-        using var shot = SKBitmap.Decode(file);
-        // The shot holds the viewport, which the window may have been given at another size than asked.
-        var sx = shot.Width / (float)world.Screen.Width;
-        var sy = shot.Height / (float)world.Screen.Height;
-        SKColor At(float x, float y)
-        {
-            var p = root.VirtualToViewport(new Vector2(x, y));
-            return shot.GetPixel((int)(p.X * sx), (int)(p.Y * sy));
-        }
+        game.Frames(4);
+        using var shot = game.Shot("widgets.png");
+        SKColor At(float x, float y) => Pixels.AtVirtual(shot, world, new Vector2(x, y));
 
         // Sliced button: beside its label it is the button's green, the label's letters are white.
         var button = At(-120f, -390f);
@@ -84,13 +50,14 @@ public sealed class SkinWidgetsInWindowTests
         Assert.True(inside.Blue > 200 && inside.Red < 120, $"row inside the clip {inside}");
         Assert.False(below.Blue > 200 && below.Red < 120, $"row below the clip {below}");
         // Colour markup: the title holds gold glyph pixels and white ones.
-        var (gold, white) = CountTitlePixels(shot, root, sx, sy);
+        var gold = Pixels.Count(shot, world, TitleTopLeft, TitleBottomRight, c => c.Red > 230 && c.Green > 180 && c.Green < 225 && c.Blue < 60);
+        var white = Pixels.Count(shot, world, TitleTopLeft, TitleBottomRight, c => c.Red > 235 && c.Green > 235 && c.Blue > 235);
         Assert.True(gold > 40, $"gold title pixels {gold}");
         Assert.True(white > 40, $"white title pixels {white}");
         Assert.Equal(0, world.FaultCount);
     }
 
-    private static UIRoot BuildWindow(World world)
+    private static void BuildWindow(World world)
     {
         var rootObject = new GameObject(world, "UIRoot");
         var root = rootObject.AddComponent<UIRoot>();
@@ -132,30 +99,6 @@ public sealed class SkinWidgetsInWindowTests
         button.ResizeCollider();
         button.GameObject.AddComponent<UIButton>();
         Label(button.Transform, "label", "Collect", 44, 0f, 6f, 3);
-        return root;
-    }
-
-    private static (int Gold, int White) CountTitlePixels(SKBitmap shot, UIRoot root, float sx, float sy)
-    {
-        var topLeft = root.VirtualToViewport(new Vector2(-200f, 490f));
-        var bottomRight = root.VirtualToViewport(new Vector2(200f, 420f));
-        int gold = 0, white = 0;
-        for (var y = (int)(topLeft.Y * sy); y < (int)(bottomRight.Y * sy); y++)
-        {
-            for (var x = (int)(topLeft.X * sx); x < (int)(bottomRight.X * sx); x++)
-            {
-                var c = shot.GetPixel(x, y);
-                if (c.Red > 230 && c.Green > 180 && c.Green < 225 && c.Blue < 60)
-                {
-                    gold++;
-                }
-                else if (c.Red > 235 && c.Green > 235 && c.Blue > 235)
-                {
-                    white++;
-                }
-            }
-        }
-        return (gold, white);
     }
 
     private static UIPanel Panel(Transform parent, string name, int depth)

@@ -1,14 +1,7 @@
 using DeepCast.App;
-using DeepCast.Content;
-using DeepCast.Content.Fonts;
-using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
-using DeepCast.Engine.Logging;
-using DeepCast.Engine.Randomness;
-using DeepCast.Engine.Raylib;
-using DeepCast.Engine.Services;
-using DeepCast.Engine.Tests.Raylib;
 using DeepCast.Fishing;
+using DeepCast.Hosting;
 using DeepCast.Screens;
 using DeepCast.Store;
 using SkiaSharp;
@@ -22,36 +15,33 @@ namespace DeepCast.Tests.Content.Scene;
 /// </summary>
 public sealed class FishingSceneWindowTests
 {
-    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "deepcast-fishing")).FullName;
-
     [Fact]
     public void A_cast_in_the_window_shows_the_boat_the_deep_the_catch_and_the_fish_flying_out()
     {
-        using var display = TestDisplay.Claim();
-        using var backend = new RaylibBackend(new RaylibBackendOptions { Width = 540, Height = 960 });
-        var world = NewWorld(backend);
+        using var game = WindowGame.Open("deepcast-fishing", seed: 11, new LaunchOptions { WindowWidth = 540, WindowHeight = 960 });
+        var world = game.World;
+        var host = game.Host;
         GameStatics.Bind(world, GameHarness.ShippedSettings);
         UserData.SetLengthLevel(12);
         UserData.SetStrengthLevel(5);
         UserData.SetHookType(1);
-        GameScene.Build(world, GameHarness.ShippedSettings);
-        var host = new GameHost(backend, world);
+        game.BuildScene();
         var player = GamePlay.Instance!.GetPlayer();
         // The first frame opens the loading screen; the cast is watched without it over the scene.
         FrameFor(host, 0.05);
         LoadingWindow.Close();
 
         FrameFor(host, 1.2);
-        var rest = Shot(backend, "rest");
+        var rest = game.Shot("rest.png");
         player.Throw();
         Assert.True(FrameUntil(host, () => player.Stage == CastStage.Sinking && player.length > 9000), "the hook sank");
-        var deep = Shot(backend, "deep");
+        var deep = game.Shot("deep.png");
         Assert.True(FrameUntil(host, () => Steer(player) && player.beCaughtFishes.Count > 0, 20), "a fish was caught");
         FrameFor(host, 0.25);
-        var caught = Shot(backend, "catch");
+        var caught = game.Shot("catch.png");
         Assert.True(FrameUntil(host, () => Steer(player) && player.Stage == CastStage.Surfacing, 40), "the catch surfaced");
         FrameFor(host, 0.45);
-        var flying = Shot(backend, "flyout");
+        var flying = game.Shot("flyout.png");
 
         Assert.True(IsSky(rest.GetPixel(rest.Width / 2, 20)), "sky above the boat");
         Assert.True(IsWater(deep.GetPixel(5, deep.Height / 2)), "open water beside the hook");
@@ -61,24 +51,6 @@ public sealed class FishingSceneWindowTests
         deep.Dispose();
         caught.Dispose();
         flying.Dispose();
-    }
-
-    private static World NewWorld(RaylibBackend backend)
-    {
-        var mainThread = new MainThreadQueue();
-        return new World(new EngineServices
-        {
-            Clock = TimeProvider.System,
-            Rng = new Rng(11),
-            Log = new MemoryLog(),
-            Preferences = new MemoryPreferenceStore(),
-            App = new ApplicationFacts(() => backend.Clipboard, text => backend.Clipboard = text),
-            Http = new OfflineHttpClient(mainThread),
-            Audio = backend.Audio,
-            DataDirectory = Folder,
-            MainThread = mainThread,
-            Fonts = GameFonts.CreateLibrary(),
-        });
     }
 
     /// <summary>While the hook rises, steers it under the nearest free fish above it, as a player would; always true.</summary>
@@ -127,13 +99,6 @@ public sealed class FishingSceneWindowTests
             }
         }
         return false;
-    }
-
-    private static SKBitmap Shot(RaylibBackend backend, string name)
-    {
-        var path = Path.Combine(Folder, name + ".png");
-        Assert.True(backend.SaveScreenshot(path), $"screenshot {name}");
-        return SKBitmap.Decode(path);
     }
 
     private static bool IsSky(SKColor c) => c.Blue > 200 && c.Red < c.Blue;
