@@ -69,7 +69,7 @@ public sealed class PlaythroughWindowTests : IDisposable
         {
             using var shot = SKBitmap.Decode(Path.Combine(Shots, name + ".png"));
             Assert.True(shot is { Width: 450, Height: 799 }, $"{name} is a whole window picture");
-            Assert.True(DistinctColours(shot) > 60, $"{name} shows more than a few flat colours");
+            Assert.True(Pixels.DistinctColours(shot, step: 4) > 60, $"{name} shows more than a few flat colours");
         }
         using var state = JsonDocument.Parse(File.ReadAllText(dump));
         var end = state.RootElement;
@@ -77,18 +77,5 @@ public sealed class PlaythroughWindowTests : IDisposable
         Assert.Empty(end.GetProperty("children").EnumerateArray());
         Assert.Equal(1, end.GetProperty("backStack").GetInt32());
         Assert.Equal(1, end.GetProperty("panelDepth").GetInt32());
-    }
-
-    private static int DistinctColours(SKBitmap bitmap)
-    {
-        var colours = new HashSet<SKColor>();
-        for (var y = 0; y < bitmap.Height; y += 4)
-        {
-            for (var x = 0; x < bitmap.Width; x += 4)
-            {
-                colours.Add(bitmap.GetPixel(x, y));
-            }
-        }
-        return colours.Count;
     }
 }
