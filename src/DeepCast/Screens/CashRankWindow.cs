@@ -47,7 +47,7 @@ public sealed class CashRankWindow : UIWindow
     {
         var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the cash rank board.");
         Instance = root.showChildWindow<CashRankWindow>(ResourceName);
-        Instance.GameObject.GetComponent<UIPanel>()!.Depth = PanelDepth;
+        Instance.SetPanelDepth(PanelDepth);
         return Instance;
     }
 

@@ -40,7 +40,7 @@ public sealed class CashWindow : UIWindow
     {
         var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the wallet.");
         Instance = root.showChildWindow<CashWindow>(ResourceName);
-        Instance.GameObject.GetComponent<UIPanel>()!.Depth = PanelDepth;
+        Instance.SetPanelDepth(PanelDepth);
         return Instance;
     }
 

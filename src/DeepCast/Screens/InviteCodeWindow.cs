@@ -26,7 +26,7 @@ public sealed class InviteCodeWindow : UIWindow
     {
         var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the reward-code window.");
         Instance = root.showChildWindow<InviteCodeWindow>(ResourceName);
-        Instance.GameObject.GetComponent<UIPanel>()!.Depth = PanelDepth;
+        Instance.SetPanelDepth(PanelDepth);
         return Instance;
     }
 

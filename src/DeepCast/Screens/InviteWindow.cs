@@ -63,7 +63,7 @@ public sealed class InviteWindow : UIWindow
     {
         var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the invite window.");
         Instance = root.showChildWindow<InviteWindow>(ResourceName);
-        Instance.GameObject.GetComponent<UIPanel>()!.Depth = PanelDepth;
+        Instance.SetPanelDepth(PanelDepth);
         return Instance;
     }
 
