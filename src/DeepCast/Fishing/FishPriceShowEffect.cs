@@ -29,6 +29,8 @@ public sealed class FishPriceShowEffect : Component
     public float alpha = 1f;
     public float time;
 
+    private int? _builtOrder;
+
     /// <summary>Shows <paramref name="sprite"/> and "+<paramref name="value"/>" followed by <paramref name="suffix"/>, and starts the rise.</summary>
     public void Play(int value, string suffix, Sprite? sprite)
     {
@@ -36,6 +38,7 @@ public sealed class FishPriceShowEffect : Component
         var size = sprite?.WorldSize ?? Vector2.Zero;
         var fit = size.X > 0 && size.Y > 0 ? MathF.Min(100f / size.X, 60f / size.Y) : 1f;
         spriteRenderer.Transform.LocalScale = new Vector3(fit, fit, fit);
+        StackOverShowingPopups();
         GameObject.SetActive(true);
         tm.Text = "+" + value.ToString(CultureInfo.InvariantCulture) + suffix;
         runAlpha = true;
@@ -76,6 +79,32 @@ public sealed class FishPriceShowEffect : Component
         {
             ResetEffect();
         }
+    }
+
+    // A catch sells a fish every 0.1 s, so popups overlap while they rise. Each new one takes draw orders
+    // above every popup still showing, or the older prices would show through its card; with none showing
+    // it goes back to the orders it was built with.
+    private void StackOverShowingPopups()
+    {
+        var bottom = card ?? (Renderer)spriteRenderer;
+        _builtOrder ??= bottom.SortingOrder;
+        var fishAbove = spriteRenderer.SortingOrder - bottom.SortingOrder;
+        var textAbove = tm.SortingOrder - bottom.SortingOrder;
+        var order = _builtOrder.Value;
+        if (Transform.Parent is { } parent)
+        {
+            for (var i = 0; i < parent.ChildCount; i++)
+            {
+                if (parent.GetChild(i).GameObject.GetComponent<FishPriceShowEffect>() is { runAlpha: true } other && other != this)
+                {
+                    var top = Math.Max(other.tm.SortingOrder, other.spriteRenderer.SortingOrder);
+                    order = Math.Max(order, top + 1);
+                }
+            }
+        }
+        bottom.SortingOrder = order;
+        spriteRenderer.SortingOrder = order + fishAbove;
+        tm.SortingOrder = order + textAbove;
     }
 
     private void ShowAlpha()

@@ -27,6 +27,52 @@ public sealed class FishPriceShowEffectTests : IDisposable
         Assert.Equal(Color.Black, effect.tm.Color);
     }
 
+    [Theory]
+    [InlineData(100, "")]
+    [InlineData(240, " Rare!")]
+    [InlineData(4_000, "")]
+    [InlineData(4_000, " Rare!")]
+    public void The_price_stays_on_the_card_beside_the_fish(int price, string suffix)
+    {
+        var effect = _fishing.Scene.GetFishPriceShowPool().GetOne();
+        effect.Play(price, suffix, _fishing.Scene.GetSpriteByName("fish_3"));
+
+        var card = effect.card!.Size;
+        var text = effect.tm.Size;
+        var at = effect.tm.Transform.LocalPosition;
+        var fishRight = effect.spriteRenderer.Transform.LocalPosition.X + 50;
+        Assert.True(at.X - text.X / 2 >= fishRight, $"'{effect.tm.Text}' reaches {fishRight - (at.X - text.X / 2):0.#} units into the fish");
+        Assert.True(at.X + text.X / 2 <= card.X / 2, $"'{effect.tm.Text}' reaches {at.X + text.X / 2 - card.X / 2:0.#} units past the card");
+        Assert.True(text.Y <= card.Y, $"'{effect.tm.Text}' is {text.Y:0.#} units tall on a card of {card.Y:0.#}");
+        // The price itself is never split; a suffix goes on a line of its own.
+        Assert.Equal(suffix.Length == 0 ? 1 : 2, effect.tm.Layout.LineCount);
+    }
+
+    [Fact]
+    public void Each_new_popup_lies_wholly_over_the_ones_still_showing_and_the_stack_starts_again_once_they_are_gone()
+    {
+        var pool = _fishing.Scene.GetFishPriceShowPool();
+        var sprite = _fishing.Scene.GetSpriteByName("fish_3");
+        var first = pool.GetOne();
+        first.Play(100, string.Empty, sprite);
+        var firstCard = first.card!.SortingOrder;
+        _fishing.Host.Advance(0.1);
+
+        var second = pool.GetOne();
+        second.Play(240, " Rare!", sprite);
+
+        // The older popup's price must not show through the newer popup's card.
+        Assert.True(second.card!.SortingOrder > first.tm.SortingOrder);
+        Assert.True(second.spriteRenderer.SortingOrder > second.card.SortingOrder);
+        Assert.True(second.tm.SortingOrder > second.card.SortingOrder);
+
+        _fishing.Host.Advance(1.5);
+        var later = pool.GetOne();
+        later.Play(100, string.Empty, sprite);
+
+        Assert.Equal(firstCard, later.card!.SortingOrder);
+    }
+
     [Fact]
     public void A_popup_fades_after_0_1_s_and_goes_back_to_its_pool_once_faded_so_the_pool_does_not_grow()
     {

@@ -288,8 +288,10 @@ public static class FishingScene
             effect.spriteRenderer = picture.AddComponent<SpriteRenderer>();
             effect.spriteRenderer.SortingOrder = SceneLayers.PopupFish;
             var text = go.CreateChild("price");
-            text.Transform.LocalPosition = new Vector3(46, 4, 0);
+            text.Transform.LocalPosition = new Vector3(53, 4, 0);
             effect.tm = AddText(text, string.Empty, 34, Color.Black, SceneLayers.PopupText);
+            // A gold fish's " Rare!" goes under its price rather than out over the fish and the card's edge.
+            effect.tm.MaxWidth = 110;
             var rise = go.AddComponent<LocalPositionTween>();
             rise.From = new Vector3(0, 130, 0);
             rise.To = new Vector3(0, 300, 0);
