@@ -107,6 +107,29 @@ public sealed class ADWrapTests
     }
 
     [Fact]
+    public void An_interstitial_that_a_reward_asks_for_follows_the_video_once_the_player_closes_it()
+    {
+        using var game = Start(AdFill.Fill);
+        game.Host.Advance(1.2);
+        ADWrap.ClearFullPageInterval();
+        bool? shown = null;
+        // As the offline-earnings window does: the reward closes the window, and its close asks for an interstitial.
+        ADWrap.ShowVideo(() => shown = ADWrap.ShowFullPage("Offline", false), "offline");
+        game.Host.Advance(5.2);
+        Assert.True(shown);
+        Assert.Equal(AdFormat.RewardedVideo, game.Platform.Ads.Showing?.Format);
+
+        game.Tap("RewardedVideo/btnClose");
+        Assert.Equal(AdFormat.Interstitial, game.Platform.Ads.Showing?.Format);
+        game.Host.Advance(0.2);
+        Assert.True(ADWrap.IsAdOnScreen);
+        Assert.False(game.Log.Contains("interstitial show failed"));
+        Assert.Equal(
+            ["ad_iad_noad", "ad_video_show from=offline adsource=ironsource", "ad_iad_show platform=IronSource from=Offline", "ad_video_over source=ironsource"],
+            AdEvents(game));
+    }
+
+    [Fact]
     public void A_video_closed_before_its_reward_pays_nothing_and_a_reward_without_a_callback_only_reports()
     {
         using var game = Start(AdFill.Video);

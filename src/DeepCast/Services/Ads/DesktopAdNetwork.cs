@@ -9,8 +9,9 @@ namespace DeepCast.Services.Ads;
 /// as <see cref="Fill"/> says; an advert it shows stays on screen until the player closes it (see
 /// <see cref="AdStage"/>, which draws whatever <see cref="Showing"/> and <see cref="Banner"/> say). A
 /// rewarded video pays once <see cref="VideoSeconds"/> have run; closing it before gives nothing. An
-/// interstitial can be closed after <see cref="InterstitialCloseSeconds"/>. Events go through the
-/// main-thread queue, so they arrive at the start of the next frame.
+/// interstitial can be closed after <see cref="InterstitialCloseSeconds"/>; one asked for while a rewarded
+/// video is on screen comes up as soon as the player closes the video. Events go through the main-thread
+/// queue, so they arrive at the start of the next frame.
 /// </summary>
 public sealed class DesktopAdNetwork : IAdNetwork, IFrameSystem
 {
@@ -22,6 +23,7 @@ public sealed class DesktopAdNetwork : IAdNetwork, IFrameSystem
     private bool _online = true;
     private float _untilReachabilityCheck;
     private int _shown;
+    private bool _interstitialAfterVideo;
 
     public DesktopAdNetwork(World world, AdFill fill)
     {
@@ -142,15 +144,22 @@ public sealed class DesktopAdNetwork : IAdNetwork, IFrameSystem
 
     public void ShowInterstitial()
     {
+        // The reward of a video pays while the video is still up, and what the game does with it (closing a
+        // window, returning to the menu) often asks for an interstitial: that one waits for the video to go,
+        // as on a phone, where the game only hears of the reward once the player is back from the video.
+        if (Showing?.Format == AdFormat.RewardedVideo && !_interstitialAfterVideo && Interstitial.IsReady && Online)
+        {
+            Interstitial.Clear();
+            _interstitialAfterVideo = true;
+            return;
+        }
         if (Refusal(Interstitial) is { } error)
         {
             Raise(InterstitialShowFailed, error);
             return;
         }
         Interstitial.Clear();
-        Showing = new AdShowing(AdFormat.Interstitial, AdCreatives.At(_shown++));
-        Raise(InterstitialOpened);
-        Raise(InterstitialShowSucceeded);
+        OpenInterstitial();
     }
 
     public void LoadBanner(AdBannerSize size, AdBannerPosition position)
@@ -186,6 +195,11 @@ public sealed class DesktopAdNetwork : IAdNetwork, IFrameSystem
         {
             Raise(RewardedVideoClosed);
             RewardedVideo.StartLoading(LoadSeconds);
+            if (_interstitialAfterVideo)
+            {
+                _interstitialAfterVideo = false;
+                OpenInterstitial();
+            }
         }
         else
         {
@@ -263,6 +277,13 @@ public sealed class DesktopAdNetwork : IAdNetwork, IFrameSystem
                 Raise(RewardedVideoRewarded, Reward);
             }
         }
+    }
+
+    private void OpenInterstitial()
+    {
+        Showing = new AdShowing(AdFormat.Interstitial, AdCreatives.At(_shown++));
+        Raise(InterstitialOpened);
+        Raise(InterstitialShowSucceeded);
     }
 
     private bool Serves(AdFormat format) => _formats.Contains(format);

@@ -122,6 +122,32 @@ public sealed class DesktopAdNetworkTests
     }
 
     [Fact]
+    public void An_interstitial_asked_for_during_a_rewarded_video_comes_up_once_the_video_is_closed()
+    {
+        var ads = Start(AdFill.Fill);
+        _host.Advance(1.1);
+        TakeEvents();
+
+        ads.ShowRewardedVideo();
+        _host.Advance(5.1);
+        ads.ShowInterstitial();
+        // Only one waits behind the video.
+        ads.ShowInterstitial();
+        _host.Step();
+        Assert.Equal(AdFormat.RewardedVideo, ads.Showing?.Format);
+        Assert.False(ads.IsInterstitialReady());
+        Assert.Equal(
+            ["RewardedVideoAvailabilityChanged False", "RewardedVideoOpened", "RewardedVideoStarted", "RewardedVideoEnded", "RewardedVideoRewarded Reward", "InterstitialShowFailed 1036"],
+            TakeEvents());
+
+        Assert.True(ads.Close());
+        Assert.Equal(AdFormat.Interstitial, ads.Showing?.Format);
+        Assert.False(ads.CanClose);
+        _host.Step();
+        Assert.Equal(["RewardedVideoClosed", "InterstitialOpened", "InterstitialShowSucceeded"], TakeEvents());
+    }
+
+    [Fact]
     public void Offline_nothing_loads_and_the_video_comes_back_with_the_connection()
     {
         var ads = Start(AdFill.Fill);
