@@ -11,6 +11,9 @@ internal static class BuiltInCommands
     private const double DefaultWaitTimeout = 10;
     private const double DefaultDragSeconds = 0.3;
 
+    // A century at once keeps the clock far inside the dates it can hold, whatever the game computes from it.
+    private const double MaxClockStepSeconds = 100 * 366 * 86400.0;
+
     public static ScriptCommands Create(TapTargets targets)
     {
         var commands = new ScriptCommands();
@@ -43,7 +46,13 @@ internal static class BuiltInCommands
         {
             a.Expect(1, 1, "clock +SECONDS");
             var seconds = a.Number(0);
-            return seconds >= 0 ? new ClockStep(seconds) : throw new ScriptException("the clock only moves forward");
+            if (seconds < 0)
+            {
+                throw new ScriptException("the clock only moves forward");
+            }
+            return seconds <= MaxClockStepSeconds
+                ? new ClockStep(seconds)
+                : throw new ScriptException($"the clock moves at most a century ({MaxClockStepSeconds:0} seconds) at once");
         });
         commands.Register("pause", a =>
         {

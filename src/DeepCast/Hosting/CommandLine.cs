@@ -33,7 +33,8 @@ public static class CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new CommandLineException($"{name} needs a value");
+            // "--data-dir --headless" forgot the directory: saying so beats "unknown option" about the word after.
+            string Value() => i + 1 < args.Count && !IsOption(args[i + 1]) ? args[++i] : throw new CommandLineException($"{name} needs a value");
             options = name switch
             {
                 "--help" or "-h" => options with { ShowHelp = true },
@@ -43,7 +44,7 @@ public static class CommandLine
                 "--script" => options with { ScriptPath = NotEmpty(name, Value()) },
                 "--run-for" => options with { RunFor = Positive(name, Value()) },
                 "--window" => ParseWindow(options, Value()),
-                "--clock-offset" => options with { ClockOffset = Number(name, Value()) },
+                "--clock-offset" => options with { ClockOffset = ClockOffsetSeconds(Value()) },
                 "--ads" => options with { Game = options.Game with { Ads = ParseAds(Value()) } },
                 "--cash-answer" => options with { Game = options.Game with { CashAnswer = ParseCashAnswer(Value()) } },
                 "--config-url" => options with { Game = options.Game with { ConfigUrl = ParseUrl(Value()) } },
@@ -55,6 +56,22 @@ public static class CommandLine
             throw new CommandLineException("--clock-offset needs --headless (the window runs on the real clock)");
         }
         return options;
+    }
+
+    /// <summary>How far <c>--clock-offset</c> may move the wall clock either way: a century keeps every date the game computes valid.</summary>
+    public const double MaxClockOffsetSeconds = 100 * 366 * 86400.0;
+
+    private static readonly HashSet<string> OptionNames =
+        ["--help", "-h", "--headless", "--data-dir", "--seed", "--script", "--run-for", "--window", "--clock-offset", "--ads", "--cash-answer", "--config-url"];
+
+    private static bool IsOption(string word) => OptionNames.Contains(word);
+
+    private static double ClockOffsetSeconds(string text)
+    {
+        var value = Number("--clock-offset", text);
+        return Math.Abs(value) <= MaxClockOffsetSeconds
+            ? value
+            : throw new CommandLineException($"--clock-offset moves the clock at most a century ({MaxClockOffsetSeconds:0} seconds) either way, not '{text}'");
     }
 
     private static string NotEmpty(string name, string value)

@@ -23,6 +23,7 @@ public sealed class ScriptReadingTests
     [InlineData("type", "expected type TEXT")]
     [InlineData("clock -5", "only moves forward")]
     [InlineData("clock +1e999", "is not a number")]
+    [InlineData("clock +1e300", "at most a century")]
     [InlineData("pause now", "expected pause")]
     [InlineData("screenshot", "expected screenshot FILE")]
     [InlineData("quit please", "expected quit")]

@@ -56,6 +56,10 @@ public sealed class CommandLineTests
     [InlineData("--config-url cc.txt", "--config-url needs an http or https address")]
     [InlineData("--config-url http://config.test/cc.txt", "--config-url needs https for 'config.test'")]
     [InlineData("--clock-offset 60", "--clock-offset needs --headless")]
+    [InlineData("--headless --clock-offset 1e300", "--clock-offset moves the clock at most a century")]
+    [InlineData("--headless --clock-offset -4000000000", "--clock-offset moves the clock at most a century")]
+    [InlineData("--data-dir --headless", "--data-dir needs a value")]
+    [InlineData("--script --run-for 5", "--script needs a value")]
     public void A_bad_command_line_says_what_is_wrong(string args, string message)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));
