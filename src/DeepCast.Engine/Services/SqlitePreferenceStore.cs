@@ -14,6 +14,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>The file name inside the data directory.</summary>
     public const string FileName = "prefs.db";
 
+    private const int SqliteError = 1;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _get;
     private readonly SqliteCommand _set;
@@ -47,34 +51,41 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             Execute("PRAGMA synchronous = FULL;");
             Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, value TEXT NOT NULL);");
             VerifyIntegrity();
+            // Outside an explicit transaction each statement commits on its own, which is exactly one
+            // transaction per set; with synchronous=FULL the commit syncs the WAL before it returns.
+            // Preparing checks the table's shape too, so a file with another prefs table fails here.
+            _get = Prepare("SELECT value FROM prefs WHERE key = $key;", withValue: false);
+            _set = Prepare("INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value;", withValue: true);
+            _has = Prepare("SELECT 1 FROM prefs WHERE key = $key;", withValue: false);
+            _delete = Prepare("DELETE FROM prefs WHERE key = $key;", withValue: false);
+            _deleteAll = _connection.CreateCommand();
+            _deleteAll.CommandText = "DELETE FROM prefs;";
+            _checkpoint = _connection.CreateCommand();
+            _checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
         }
         catch
         {
             _connection.Dispose();
             throw;
         }
-        // Outside an explicit transaction each statement commits on its own, which is exactly one
-        // transaction per set; with synchronous=FULL the commit syncs the WAL before it returns.
-        _get = Prepare("SELECT value FROM prefs WHERE key = $key;", withValue: false);
-        _set = Prepare("INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value;", withValue: true);
-        _has = Prepare("SELECT 1 FROM prefs WHERE key = $key;", withValue: false);
-        _delete = Prepare("DELETE FROM prefs WHERE key = $key;", withValue: false);
-        _deleteAll = _connection.CreateCommand();
-        _deleteAll.CommandText = "DELETE FROM prefs;";
-        _checkpoint = _connection.CreateCommand();
-        _checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
     }
 
     /// <summary>
-    /// Opens the store; when the file is not a readable database (a torn copy, another program's file),
-    /// it is moved aside as <c>prefs.db.damaged-&lt;time&gt;</c> — kept, never deleted — the fault is
+    /// Opens the store; when the file is not a readable database of ours (a torn copy, another program's
+    /// file), it is moved aside as <c>prefs.db.damaged-&lt;time&gt;</c> — kept, never deleted — the fault is
     /// logged, and a fresh store is opened, so the game starts instead of failing on its own save.
     /// </summary>
+    /// <exception cref="IOException">The file cannot be opened at all (not a file, no access, locked by
+    /// another process for too long); it is left as it is, since nothing says its contents are bad.</exception>
     public static SqlitePreferenceStore OpenOrRecover(string dataDirectory, IEngineLog log, DateTimeOffset now)
     {
         try
         {
             return new SqlitePreferenceStore(dataDirectory);
+        }
+        catch (SqliteException ex) when (!IsDamage(ex))
+        {
+            throw new IOException($"{Path.Combine(dataDirectory, FileName)} cannot be opened: {ex.Message}", ex);
         }
         catch (SqliteException ex)
         {
@@ -176,13 +187,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return command;
     }
 
+    // Only contents that are not a database of this shape count as damage. A file that cannot be opened, or
+    // one another process holds, may be a good save: moving it aside would lose it.
+    private static bool IsDamage(SqliteException ex) => ex.SqliteErrorCode is SqliteError or SqliteCorrupt or SqliteNotADatabase;
+
     private void VerifyIntegrity()
     {
         using var command = _connection.CreateCommand();
         command.CommandText = "PRAGMA quick_check;";
         if (command.ExecuteScalar() is not "ok")
         {
-            throw new SqliteException($"{FileName} failed its integrity check", 11);
+            throw new SqliteException($"{FileName} failed its integrity check", SqliteCorrupt);
         }
     }
 

@@ -47,7 +47,17 @@ public static class GameLauncher
     private static int Play(LaunchOptions options, int seed, string dataDirectory, IEngineLog log)
     {
         log.Info($"DeepCast starting {(options.Headless ? "headless" : "in a window")}: seed {seed}, data directory {dataDirectory}.");
-        using var preferences = SqlitePreferenceStore.OpenOrRecover(dataDirectory, log, DateTimeOffset.UtcNow);
+        SqlitePreferenceStore opened;
+        try
+        {
+            opened = SqlitePreferenceStore.OpenOrRecover(dataDirectory, log, DateTimeOffset.UtcNow);
+        }
+        catch (IOException ex)
+        {
+            log.Error($"DeepCast cannot open its saved game: {ex.Message}");
+            return ExitCodes.Failed;
+        }
+        using var preferences = opened;
         using var session = options.Headless
             ? GameSession.Headless(options, seed, dataDirectory, log, preferences, DateTimeOffset.UtcNow)
             : GameSession.Windowed(options, seed, dataDirectory, log, preferences);

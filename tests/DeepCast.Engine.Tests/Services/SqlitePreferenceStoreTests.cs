@@ -46,6 +46,42 @@ public sealed class SqlitePreferenceStoreTests
     }
 
     [Fact]
+    public void A_database_with_another_prefs_table_is_kept_aside_and_a_fresh_store_opens()
+    {
+        using var dir = new TempDirectory();
+        using (var foreign = OpenRaw(dir.Path))
+        {
+            using var command = foreign.CreateCommand();
+            command.CommandText = "CREATE TABLE prefs (id INTEGER); INSERT INTO prefs VALUES (7);";
+            command.ExecuteNonQuery();
+        }
+        var log = new DeepCast.Engine.Logging.MemoryLog();
+
+        using var store = SqlitePreferenceStore.OpenOrRecover(dir.Path, log, new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.Zero));
+
+        store.SetString("k", "v");
+        Assert.Equal(1, CountRows(dir.Path));
+        Assert.True(File.Exists(Path.Combine(dir.Path, "prefs.db.damaged-20260102T030405Z")));
+        Assert.True(log.Contains("could not be read"));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_opened_at_all_is_left_in_place_and_reported_not_replaced()
+    {
+        using var dir = new TempDirectory();
+        var blocked = Path.Combine(dir.Path, SqlitePreferenceStore.FileName);
+        Directory.CreateDirectory(Path.Combine(blocked, "inside"));
+        var log = new DeepCast.Engine.Logging.MemoryLog();
+
+        var error = Assert.Throws<IOException>(() => SqlitePreferenceStore.OpenOrRecover(dir.Path, log, DateTimeOffset.UnixEpoch));
+
+        Assert.Contains("prefs.db cannot be opened", error.Message);
+        Assert.True(Directory.Exists(Path.Combine(blocked, "inside")));
+        Assert.Equal([blocked], Directory.GetFileSystemEntries(dir.Path));
+        Assert.False(log.Contains("could not be read"));
+    }
+
+    [Fact]
     public void Defaults_overwrites_and_deletes()
     {
         using var dir = new TempDirectory();

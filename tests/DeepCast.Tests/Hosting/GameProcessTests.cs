@@ -43,6 +43,21 @@ public sealed class GameProcessTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_game_that_cannot_be_opened_is_reported_in_one_line_and_left_alone()
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(Path.Combine(data, "prefs.db", "inside"));
+
+        var (code, output) = GameProcess.Run(["--headless", "--run-for", "1", "--data-dir", data]);
+
+        Assert.Equal(ExitCodes.Failed, code);
+        Assert.Contains($"DeepCast cannot open its saved game: {Path.Combine(data, "prefs.db")} cannot be opened", output);
+        Assert.DoesNotContain("   at ", output);
+        Assert.True(Directory.Exists(Path.Combine(data, "prefs.db", "inside")));
+        Assert.Empty(Directory.GetFiles(data, "prefs.db.damaged*"));
+    }
+
+    [Fact]
     public void A_script_line_that_cannot_be_carried_out_exits_3_naming_the_line()
     {
         var script = Path.Combine(_folder, "bad.txt");
