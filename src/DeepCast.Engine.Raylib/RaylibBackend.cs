@@ -26,6 +26,7 @@ public sealed class RaylibBackend : IBackend
     private TextureCache? _textures;
     private DrawListPainter? _painter;
     private DrawList? _lastFrame;
+    private InputState? _gameInput;
     private string _clipboard = string.Empty;
     private bool _open;
     private bool _painted;
@@ -75,6 +76,7 @@ public sealed class RaylibBackend : IBackend
             throw new InvalidOperationException("The window could not be opened.");
         }
         _open = true;
+        _gameInput = world.Input;
         _textures = new TextureCache(world.Log);
         _painter = new DrawListPainter(_textures, _options.BarColor);
         _audio.Open(world.Log);
@@ -101,10 +103,6 @@ public sealed class RaylibBackend : IBackend
         RaylibApi.EndDrawing();
         _painted = false;
 
-        if (RaylibApi.WasFullscreenKeyPressed())
-        {
-            RaylibApi.ToggleFullscreen();
-        }
         UpdateViewport();
         screen.Resize(Viewport.Width, Viewport.Height);
         _input.Read(input, Viewport);
@@ -124,12 +122,17 @@ public sealed class RaylibBackend : IBackend
         return new BackendFrame(Math.Min(RaylibApi.FrameTime(), MaxFrameTime), RaylibApi.CloseRequested(), pause);
     }
 
-    /// <summary>Paints the frame into the back buffer; it appears when the next frame begins.</summary>
+    /// <summary>Paints the frame into the back buffer; it appears when the next frame begins. F11 pressed in this frame toggles fullscreen.</summary>
     public void Present(DrawList list)
     {
         if (!_open)
         {
             return;
+        }
+        // The game's input of the frame, not the keyboard directly, so an F11 of a script switches too.
+        if (_gameInput?.GetKeyDown(Key.F11) == true)
+        {
+            RaylibApi.ToggleFullscreen();
         }
         _lastFrame = list;
         BeginPainting();

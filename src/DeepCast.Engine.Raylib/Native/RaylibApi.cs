@@ -83,8 +83,6 @@ internal static unsafe class RaylibApi
         _ => false,
     };
 
-    public static bool WasFullscreenKeyPressed() => Rl.IsKeyPressed(KeyboardKey.F11);
-
     /// <summary>Moves the characters typed since the last poll into <paramref name="typed"/>.</summary>
     public static void ReadTypedCharacters(StringBuilder typed)
     {

@@ -147,6 +147,22 @@ public sealed class RaylibBackendTests
     }
 
     [Fact]
+    public void An_f11_given_by_a_script_switches_fullscreen_as_the_key_does()
+    {
+        using var window = WindowWorld.Open();
+        var f11 = false;
+        window.Host.InputPolled += raw => raw.SetHeld(Key.F11, f11);
+
+        f11 = true;
+        Assert.True(window.FrameUntil(() => window.Backend.Viewport.Height == 1024), $"Viewport {window.Backend.Viewport}.");
+        f11 = false;
+        window.FrameUntil(() => false, seconds: 0.1);
+        f11 = true;
+        Assert.True(window.FrameUntil(() => window.Backend.Viewport.Height == 799), $"Viewport {window.Backend.Viewport}.");
+        Assert.True(window.Host.IsRunning);
+    }
+
+    [Fact]
     public void Clipboard_goes_through_the_desktop()
     {
         using var window = WindowWorld.Open();
