@@ -17,8 +17,11 @@ public static class GameContent
     /// </summary>
     /// <exception cref="InvalidDataException">The build settings shipped beside the program are missing or malformed.</exception>
     public static void Build(World world, GameOptions options, AutomationRegistry automation, bool warmUp = false)
+        => Build(world, BuildSettings.FromBuild(), options, automation, warmUp);
+
+    /// <summary>Builds the scene as above with build settings already read.</summary>
+    public static void Build(World world, BuildSettings settings, GameOptions options, AutomationRegistry automation, bool warmUp = false)
     {
-        var settings = BuildSettings.FromBuild();
         var notifier = new NotifySendNotifier(world.Log, world.App.ProductName);
         var platform = new DesktopPlatform(world, settings, options.Ads, options.CashAnswer, options.ConfigUrl, notifier);
         GameScene.Build(world, settings, automation, platform, warmUp);

@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Content.Fonts;
 using DeepCast.Engine.Automation;
 using DeepCast.Engine.Logging;
@@ -47,6 +48,17 @@ public static class GameLauncher
     private static int Play(LaunchOptions options, int seed, string dataDirectory, IEngineLog log)
     {
         log.Info($"DeepCast starting {(options.Headless ? "headless" : "in a window")}: seed {seed}, data directory {dataDirectory}.");
+        BuildSettings settings;
+        try
+        {
+            settings = BuildSettings.FromBuild();
+        }
+        catch (InvalidDataException ex)
+        {
+            // A broken build, not a fault of the run: its message names the setting, which is all there is to say.
+            log.Error($"DeepCast cannot start: {ex.Message}");
+            return ExitCodes.Failed;
+        }
         SqlitePreferenceStore opened;
         try
         {
@@ -64,7 +76,7 @@ public static class GameLauncher
 
         GameFonts.AddTo(session.World.Fonts);
         var automation = new AutomationRegistry(session.World);
-        GameContent.Build(session.World, options.Game, automation, warmUp: !options.Headless);
+        GameContent.Build(session.World, settings, options.Game, automation, warmUp: !options.Headless);
 
         ScriptRunner? script = null;
         if (options.ScriptPath is { } path)

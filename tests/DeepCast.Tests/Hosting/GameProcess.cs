@@ -6,8 +6,13 @@ namespace DeepCast.Tests.Hosting;
 /// <summary>Runs the built game as its own process, the way a player or CI starts it.</summary>
 internal static class GameProcess
 {
-    /// <summary>Runs the game to its end; <paramref name="display"/>, when given, replaces the display it is started on.</summary>
-    public static (int ExitCode, string Output) Run(IEnumerable<string> args, bool withDisplay = true, int timeoutSeconds = 60, string? display = null)
+    /// <summary>
+    /// Runs the game to its end; <paramref name="display"/>, when given, replaces the display it is started on,
+    /// and <paramref name="environment"/> adds variables to its environment.
+    /// </summary>
+    public static (int ExitCode, string Output) Run(
+        IEnumerable<string> args, bool withDisplay = true, int timeoutSeconds = 60, string? display = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -27,6 +32,10 @@ internal static class GameProcess
         if (display is not null)
         {
             start.Environment["DISPLAY"] = display;
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

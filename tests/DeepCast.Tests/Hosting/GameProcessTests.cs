@@ -58,6 +58,22 @@ public sealed class GameProcessTests : IDisposable
     }
 
     [Fact]
+    public void A_malformed_build_setting_stops_the_start_in_one_line_naming_the_setting_before_any_save()
+    {
+        var data = Path.Combine(_folder, "data");
+
+        var (code, output) = GameProcess.Run(
+            ["--headless", "--run-for", "1", "--data-dir", data],
+            environment: new Dictionary<string, string> { ["DEEPCAST_STORE_KEY_TEXT"] = "short-secret" });
+
+        Assert.Equal(ExitCodes.Failed, code);
+        Assert.Contains("DeepCast cannot start: Build setting STORE_KEY_TEXT must be 32 printable ASCII characters", output);
+        Assert.DoesNotContain("   at ", output);
+        Assert.DoesNotContain("short-secret", output);
+        Assert.False(File.Exists(Path.Combine(data, "prefs.db")));
+    }
+
+    [Fact]
     public void A_script_line_that_cannot_be_carried_out_exits_3_naming_the_line()
     {
         var script = Path.Combine(_folder, "bad.txt");
