@@ -264,6 +264,11 @@ public static class FishingScene
         effect.tm = go.AddComponent<TextMesh>();
         effect.tm.FontSize = 42;
         effect.tm.SortingOrder = SceneLayers.PriceText;
+        var shadow = go.CreateChild("shadow");
+        shadow.Transform.LocalPosition = new Vector3(0, -3, 0);
+        var dropShadow = go.AddComponent<TextMeshShadow>();
+        dropShadow.source = effect.tm;
+        dropShadow.shadow = AddText(shadow, string.Empty, effect.tm.FontSize, dropShadow.color, SceneLayers.PriceTextShadow);
         var pop = go.AddComponent<ScaleTween>();
         pop.From = new Vector3(0.4f);
         pop.To = Vector3.One;

@@ -23,8 +23,9 @@ public static class SceneLayers
     public const int Hook = 17;
     public const int FishHalo = 18;
     public const int Fish = 19;
-    public const int PriceText = 20;
-    public const int PopupCard = 21;
-    public const int PopupFish = 22;
-    public const int PopupText = 23;
+    public const int PriceTextShadow = 20;
+    public const int PriceText = 21;
+    public const int PopupCard = 22;
+    public const int PopupFish = 23;
+    public const int PopupText = 24;
 }
