@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using DeepCast.Content.Fonts;
 using DeepCast.Engine.Automation;
 using DeepCast.Engine.Logging;
@@ -13,10 +14,11 @@ namespace DeepCast.Bench.Hosting;
 /// <summary>
 /// The first seconds of the game in a real window, frame by frame: prints the longest frames after the
 /// first (the one that opens the window) and how each split into waiting for the window, the game's
-/// update and render, and painting (where a picture drawn for the first time shows up). A single run
-/// of a few seconds is what a player sees at start, which a repeated benchmark cannot show. Needs a
-/// display: <c>xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" dotnet run -c Release --project
-/// bench/DeepCast.Bench -- startup-frames [seconds] [--no-warm-up]</c>.
+/// update and render, and painting (where a picture drawn for the first time shows up), with the time
+/// the main thread spent compiling code run for the first time or paused for garbage collection, and
+/// what it allocated. A single run of a few seconds is what a player sees at start, which a repeated
+/// benchmark cannot show. Needs a display: <c>xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" dotnet
+/// run -c Release --project bench/DeepCast.Bench -- startup-frames [seconds] [--no-warm-up]</c>.
 /// </summary>
 public static class StartUpFrames
 {
@@ -32,7 +34,7 @@ public static class StartUpFrames
         public void Render(DrawList list) => At = clock.Elapsed.TotalMilliseconds;
     }
 
-    private readonly record struct FrameTime(int Index, double At, double Total, double Wait, double Game, double Paint);
+    private readonly record struct FrameTime(int Index, double At, double Total, double Wait, double Game, double Paint, double Jit, double Collecting, long Allocated);
 
     public static int Run(string[] args)
     {
@@ -60,9 +62,13 @@ public static class StartUpFrames
         while (clock.Elapsed.TotalSeconds < seconds && session.Host.IsRunning)
         {
             var start = clock.Elapsed.TotalMilliseconds;
+            var jit = JitInfo.GetCompilationTime(currentThread: true);
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var paused = GC.GetTotalPauseDuration();
             session.Host.Frame();
             var end = clock.Elapsed.TotalMilliseconds;
-            frames.Add(new FrameTime(frames.Count, start / 1000, end - start, polled - start, stamp.At - before, end - stamp.At));
+            var jitted = (JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
+            frames.Add(new FrameTime(frames.Count, start / 1000, end - start, polled - start, stamp.At - before, end - stamp.At, jitted, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocated));
         }
 
         Console.WriteLine($"{(warmUp ? "With" : "Without")} the warm-up: {frames.Count} frames in {seconds:0.#} s; the first (the window opens) {frames[0].Total:0} ms.");
@@ -70,7 +76,7 @@ public static class StartUpFrames
         Console.WriteLine($"Frames over 25 ms: {rest.Count(f => f.Total > 25)}, over 50 ms: {rest.Count(f => f.Total > 50)}. Longest:");
         foreach (var f in rest.OrderByDescending(f => f.Total).Take(6))
         {
-            Console.WriteLine($"  #{f.Index} at {f.At:0.00} s: {f.Total:0.0} ms (waiting for the window {f.Wait:0.0}, update and render {f.Game:0.0}, painting {f.Paint:0.0})");
+            Console.WriteLine($"  #{f.Index} at {f.At:0.00} s: {f.Total:0.0} ms (waiting for the window {f.Wait:0.0}, update and render {f.Game:0.0}, painting {f.Paint:0.0}; compiling code {f.Jit:0.0}, collecting garbage {f.Collecting:0.0}, {f.Allocated / 1024.0:0} KB allocated)");
         }
         Console.WriteLine($"Longest painting after the first frame: {rest.Max(f => f.Paint):0.0} ms; longest update and render: {rest.Max(f => f.Game):0.0} ms.");
         foreach (var (_, message) in log.Lines.Where(l => l.Message.Contains("ahead", StringComparison.Ordinal)))

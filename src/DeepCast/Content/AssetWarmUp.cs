@@ -1,16 +1,19 @@
 using System.Diagnostics;
+using System.Reflection;
 using DeepCast.Content.Art;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Core;
+using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Logging;
 
 namespace DeepCast.Content;
 
 /// <summary>
-/// Prepares the window's pictures and sounds on worker threads while the loading window shows, so that
-/// no later frame stops to draw a picture or to make a sound the first time it is needed. The pictures
-/// start when the scene is built, before the window opens; the sounds once the sound output is open, in
-/// the first frame. Only a window needs it: a headless run draws no pixels and makes no samples.
+/// Prepares the window's pictures, sounds and code on worker threads while the loading window shows, so
+/// that no later frame stops to draw a picture, to make a sound or to compile a screen's code the first
+/// time it is needed. The pictures and the code start when the scene is built, before the window opens;
+/// the sounds once the sound output is open, in the first frame. Only a window needs it: a headless run
+/// draws no pixels and makes no samples, and its frames have no time to keep.
 /// </summary>
 public sealed class AssetWarmUp : Component
 {
@@ -20,10 +23,52 @@ public sealed class AssetWarmUp : Component
     /// <summary>The sounds to make; set before the object wakes.</summary>
     public IReadOnlyList<AudioClip> Clips { get; set; } = [];
 
+    /// <summary>The assemblies whose code to compile, in this order; set before the object wakes.</summary>
+    public IReadOnlyList<Assembly> Code { get; set; } = [];
+
     /// <summary>Completes when every picture is drawn (or was taken by the window meanwhile) and the outcome is queued for the log.</summary>
     public Task Pictures { get; private set; } = Task.CompletedTask;
 
+    /// <summary>Completes when the code is compiled and the outcome is queued for the log.</summary>
+    public Task Compiled { get; private set; } = Task.CompletedTask;
+
     protected override void Awake()
+    {
+        CompileCode();
+        DrawPictures();
+    }
+
+    private void CompileCode()
+    {
+        if (Code.Count == 0)
+        {
+            return;
+        }
+        var started = Stopwatch.StartNew();
+        var mainThread = World.MainThread;
+        var log = World.Log;
+        Compiled = CodeWarmUp.CompileAsync(Code).ContinueWith(
+            done =>
+            {
+                var seconds = started.Elapsed.TotalSeconds;
+                mainThread.Post(() => Report(done, seconds));
+            },
+            TaskScheduler.Default);
+
+        void Report(Task<int> done, double seconds)
+        {
+            if (done.IsFaulted)
+            {
+                log.Error("Compiling the code ahead failed; each method compiles when first run.", done.Exception);
+            }
+            else
+            {
+                log.Info($"Code compiled ahead: {done.Result} methods in {seconds:0.00} s.");
+            }
+        }
+    }
+
+    private void DrawPictures()
     {
         if (Art is not { } registration)
         {

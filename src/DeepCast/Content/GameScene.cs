@@ -29,7 +29,7 @@ public static class GameScene
     /// Builds the scene into <paramref name="world"/> with the desktop's <paramref name="platform"/> (a default
     /// one when null); the driver wakes once its fields are set. With <paramref name="automation"/>, the
     /// record's fields and the adverts join the state dump. With <paramref name="warmUp"/> (for a window),
-    /// every picture and sound is prepared on worker threads while the loading window shows.
+    /// every picture and sound, and the game's code, is prepared on worker threads while the loading window shows.
     /// </summary>
     public static AppMain Build(World world, BuildSettings settings, AutomationRegistry? automation = null, DesktopPlatform? platform = null, bool warmUp = false)
     {
@@ -53,6 +53,8 @@ public static class GameScene
                 var prepare = new GameObject(world, AssetWarmUpName).AddComponent<AssetWarmUp>();
                 prepare.Art = art;
                 prepare.Clips = sounds.All;
+                // The game's screens first: the menu they build when loading ends is what must not wait.
+                prepare.Code = [typeof(GameScene).Assembly, typeof(World).Assembly];
             }
         }
         var gamePlay = FishingScene.Build(world, new FishingScene.Sounds(sounds.Music, sounds.ButtonClip, sounds.FishOutClip, sounds.RewardClip));

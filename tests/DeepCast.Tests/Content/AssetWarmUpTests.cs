@@ -43,7 +43,7 @@ public sealed class AssetWarmUpTests : IDisposable
     }
 
     [Fact]
-    public async Task Pictures_are_drawn_off_the_main_thread_and_every_sound_is_asked_for_once_the_output_is_open()
+    public async Task Pictures_are_drawn_and_code_compiled_off_the_main_thread_and_every_sound_is_asked_for_once_the_output_is_open()
     {
         var audio = new PreloadRecorder();
         var log = new MemoryLog();
@@ -87,6 +87,7 @@ public sealed class AssetWarmUpTests : IDisposable
                 warmUp = new GameObject(world, GameScene.AssetWarmUpName).AddComponent<AssetWarmUp>();
                 warmUp.Art = art;
                 warmUp.Clips = sounds.All;
+                warmUp.Code = [typeof(GameScene).Assembly];
             }
         });
         // The sound output opens with the window, in the first frame: nothing is asked of it before.
@@ -94,6 +95,7 @@ public sealed class AssetWarmUpTests : IDisposable
 
         AsTheGame(() => world.Frame(1f / 60f));
         await warmUp.Pictures.WaitAsync(TimeSpan.FromMinutes(1), TestContext.Current.CancellationToken);
+        await warmUp.Compiled.WaitAsync(TimeSpan.FromMinutes(1), TestContext.Current.CancellationToken);
         AsTheGame(() => world.Frame(1f / 60f));
 
         Assert.Equal(sounds.All, audio.Preloaded);
@@ -106,6 +108,7 @@ public sealed class AssetWarmUpTests : IDisposable
         }
         Assert.Equal(art.TextureCount, drawn);
         Assert.Contains(log.Lines, line => line.Message.StartsWith($"Pictures drawn ahead: {art.TextureCount} in ", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, line => line.Message.StartsWith("Code compiled ahead: ", StringComparison.Ordinal));
         Assert.Equal(0, world.FaultCount);
     }
 

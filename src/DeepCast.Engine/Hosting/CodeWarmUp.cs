@@ -1,0 +1,86 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace DeepCast.Engine.Hosting;
+
+/// <summary>
+/// Compiles methods ahead on a worker thread, so that code running for the first time (a screen built
+/// when loading ends) does not stop its frame for the just-in-time compiler. Compiled code is the same a
+/// first call would make; only the thread that pays for it changes.
+/// </summary>
+public static class CodeWarmUp
+{
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
+        | BindingFlags.Instance | BindingFlags.Static;
+
+    /// <summary>
+    /// Compiles <paramref name="assemblies"/>, in the order given, on one thread-pool thread (see
+    /// <see cref="Compile"/>); completes with the number of methods compiled.
+    /// </summary>
+    public static Task<int> CompileAsync(IReadOnlyList<Assembly> assemblies) =>
+        Task.Run(() => Compile(assemblies.SelectMany(TypesOf)));
+
+    /// <summary>
+    /// Compiles every method and constructor with a body declared by <paramref name="types"/> on the calling
+    /// thread and returns how many it compiled. Open generic types and methods (whose instantiations are not
+    /// known here), type initializers and methods without a managed body are left to compile on first call,
+    /// as is any method the runtime refuses to compile ahead.
+    /// </summary>
+    public static int Compile(IEnumerable<Type> types)
+    {
+        var compiled = 0;
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters || type.IsInterface)
+            {
+                continue;
+            }
+            foreach (var method in type.GetMethods(Declared))
+            {
+                if (!method.ContainsGenericParameters && TryCompile(method))
+                {
+                    compiled++;
+                }
+            }
+            foreach (var constructor in type.GetConstructors(Declared))
+            {
+                if (!constructor.IsStatic && TryCompile(constructor))
+                {
+                    compiled++;
+                }
+            }
+        }
+        return compiled;
+    }
+
+    private static IEnumerable<Type> TypesOf(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException partly)
+        {
+            return partly.Types.OfType<Type>();
+        }
+    }
+
+    private static bool TryCompile(MethodBase method)
+    {
+        if (method.IsAbstract
+            || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
+            || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
+        {
+            return false;
+        }
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            return true;
+        }
+        catch (Exception ex) when (ex is ArgumentException or TypeLoadException or FileNotFoundException or BadImageFormatException or InvalidProgramException or MemberAccessException)
+        {
+            return false;
+        }
+    }
+}
