@@ -34,11 +34,7 @@ public sealed class CashGetTipWindow : UIWindow
         return Instance;
     }
 
-    public static void Close()
-    {
-        uiRoot.root?.closeWindow(Instance);
-        Instance = null;
-    }
+    public static void Close() => Close(Instance);
 
     public override void OnShow() => ShowCount();
 
@@ -54,7 +50,7 @@ public sealed class CashGetTipWindow : UIWindow
         // The video may outlast the window (its main window can close meanwhile); the player is paid all the same.
         if (!IsClosed)
         {
-            CloseAnim(Close, CloseSeconds);
+            CloseAnim(CloseThis, CloseSeconds);
         }
         CashUtil.changeUserCash(get);
         MainMenuWindow.Instance?.UpdateCashCount(false);
@@ -62,11 +58,24 @@ public sealed class CashGetTipWindow : UIWindow
 
     public void callClose()
     {
-        CloseAnim(Close, CloseSeconds);
+        CloseAnim(CloseThis, CloseSeconds);
         ADWrap.ShowFullPage("cashGet", false);
     }
 
     internal static void ResetStatics() => Instance = null;
 
-    protected override void CloseByClass() => Close();
+    protected override void CloseByClass() => CloseThis();
+
+    // A spin and a chest of the wheel can pay together (the chest's video plays while the wheel turns), so
+    // two notices may stand one over the other: each button closes its own notice, not the latest one.
+    private void CloseThis() => Close(this);
+
+    private static void Close(CashGetTipWindow? notice)
+    {
+        uiRoot.root?.closeWindow(notice);
+        if (Instance == notice)
+        {
+            Instance = null;
+        }
+    }
 }

@@ -3,6 +3,7 @@ using DeepCast.Engine.UI;
 using DeepCast.Screens;
 using DeepCast.Services;
 using DeepCast.Store;
+using DeepCast.UI;
 using Xunit;
 
 namespace DeepCast.Tests.Screens;
@@ -60,6 +61,29 @@ public sealed class CashGetTipWindowTests : IDisposable
         Assert.True(notice.IsClosed);
         Assert.Equal(0.25f, CashUtil.getUserCash(), 3);
         Assert.Contains("ad_iad_show platform=IronSource from=cashGet", _rewards.AdEvents());
+    }
+
+    [Fact]
+    public void Two_notices_one_over_the_other_each_close_with_their_own_buttons()
+    {
+        // A wheel spin and a chest claimed while the wheel turns pay one after the other.
+        CashUtil.setUserCash(1f);
+        var spin = Open(0.5f);
+        var chest = Open(2f);
+
+        Game.Tap(chest.HandlerButtons[nameof(chest.callDouble)]);
+        _rewards.WatchVideo();
+        Game.Host.Advance(0.3);
+        Assert.True(chest.IsClosed);
+        Assert.False(spin.IsClosed);
+
+        Game.Tap(spin.HandlerButtons[nameof(spin.callClose)]);
+        Game.Host.Advance(0.3);
+
+        Assert.True(spin.IsClosed);
+        Assert.Equal(5.5f, CashUtil.getUserCash(), 3);
+        Assert.Equal(0, uiRoot.root!.panelDepth);
+        Assert.Empty(BackKeyManager.callbacks);
     }
 
     [Fact]
