@@ -93,12 +93,9 @@ public sealed class LuckyWheelWindow : UIWindow
     /// <summary>Reads the day's spins and chests, starting them afresh on a new local day.</summary>
     public override void OnShow()
     {
-        var saved = SavedDay();
-        // A damaged negative count would hand out more free spins than the day has.
-        currentCount = Math.Max(0, saved.Count);
-        currentGet = [.. saved.Claimed];
+        ReadDay();
         var today = TimeUtil.GetCurrentDay();
-        if (saved.Day != today)
+        if (CodePlayerPrefs.GetInt(DayKey, 0) != today)
         {
             CodePlayerPrefs.SetInt(DayKey, today);
             currentCount = 0;
@@ -196,12 +193,15 @@ public sealed class LuckyWheelWindow : UIWindow
 
     private void Spin()
     {
-        currentCount++;
+        // Counted on from the saved count: a paid spin's video can end after this window has closed and
+        // another wheel has been opened and spun.
+        currentCount = SavedCount() + 1;
         CodePlayerPrefs.SetInt(CountKey, currentCount);
         if (IsClosed)
         {
             // The video outlasted the window: the spin it paid for is settled without the wheel.
             PaySpin(ChooseSegment());
+            RefreshOpenWheel();
             return;
         }
         goReward();
@@ -252,7 +252,9 @@ public sealed class LuckyWheelWindow : UIWindow
 
     private void OpenChest(int index)
     {
-        // A second video finishing (a repeated tap while the first was loading) opens nothing more.
+        // The saved flags decide: a second video finishing (a repeated tap while the first was loading), or one
+        // that ends after this window has closed and another wheel has opened, pays no chest twice.
+        currentGet = ReadClaimed();
         if (currentGet[index])
         {
             return;
@@ -270,7 +272,31 @@ public sealed class LuckyWheelWindow : UIWindow
         SaveClaimed();
         updateEff();
         SoundMgr.Instance?.playSound("cashget");
+        if (IsClosed)
+        {
+            RefreshOpenWheel();
+        }
     }
+
+    /// <summary>Today's spins and claimed chests as saved (the new-day reset is the show's).</summary>
+    private void ReadDay()
+    {
+        currentCount = SavedCount();
+        currentGet = ReadClaimed();
+    }
+
+    /// <summary>A wheel opened while this closed one waited for its video shows what the video paid for.</summary>
+    private static void RefreshOpenWheel()
+    {
+        if (Instance is { IsClosed: false } open)
+        {
+            open.ReadDay();
+            open.updateCount();
+        }
+    }
+
+    // A damaged negative count would hand out more free spins than the day has.
+    private static int SavedCount() => Math.Max(0, CodePlayerPrefs.GetInt(CountKey, 0));
 
     private static void PayCash(float cash)
     {

@@ -307,6 +307,32 @@ public sealed class LuckyWheelWindowTests : IDisposable
         Assert.Equal(0, Game.World.FaultCount);
     }
 
+    [Theory]
+    [InlineData(nameof(LuckyWheelWindow.callPlay), 11, "x---")]
+    [InlineData(nameof(LuckyWheelWindow.callChest2), 10, "xx--")]
+    public void A_video_that_ends_after_the_wheel_was_closed_and_opened_again_counts_in_the_open_wheel(string handler, int count, string claimed)
+    {
+        SaveDay(TimeUtil.GetCurrentDay(), 10, "False,False,False,False,");
+        var closed = Open();
+        // Chest 1 takes the loaded video, so the next one is still loading when asked for.
+        Press(closed, nameof(closed.callChest1));
+        _rewards.WatchVideo();
+        Press(closed, handler);
+        Press(closed, nameof(closed.callHome));
+
+        var open = Open();
+        Game.Host.Advance(3);
+        _rewards.WatchVideo();
+        Game.Host.Advance(SpinSeconds);
+
+        Assert.Equal(count, open.currentCount);
+        Assert.Equal(claimed, string.Concat(open.currentGet.Select(c => c ? 'x' : '-')));
+        Assert.Equal([false, claimed[1] == '-', false, false], Highlights(open));
+        Assert.Equal(count, CodePlayerPrefs.GetInt(LuckyWheelWindow.CountKey, 0));
+        Assert.Equal(claimed, string.Concat(LuckyWheelWindow.SavedDay().Claimed.Select(c => c ? 'x' : '-')));
+        Assert.Equal(0, Game.World.FaultCount);
+    }
+
     [Fact]
     public void Chests_pay_in_cash_on_the_full_cash_rate_with_their_factors()
     {
