@@ -75,6 +75,8 @@ public sealed class FishMgr : Component
     public void ResetFish()
     {
         freedomFishes.Clear();
+        // Read once: each read is a query of the saved game.
+        var goldRatio = UserData.GetGoldRatio();
         for (var i = 0; i < fishes.Count; i++)
         {
             var fish = fishes[i];
@@ -84,7 +86,7 @@ public sealed class FishMgr : Component
             fish.GameObject.SetActive(true);
             var depth = SlotDepth(i) + 400;
             var type = GlobalValues.GetRandomTypeByDepth(depth);
-            var gold = World.Rng.Value < UserData.GetGoldRatio();
+            var gold = World.Rng.Value < goldRatio;
             fish.SetValue(type, gold, GlobalValues.GetFishPriceByType(type, gold));
             fish.SetDepth(depth);
         }

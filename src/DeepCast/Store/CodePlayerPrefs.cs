@@ -14,17 +14,29 @@ public static class CodePlayerPrefs
     private static IPreferenceStore? _storage;
     private static readonly HashSet<string> _reportedEntries = new(StringComparer.Ordinal);
 
+    // The cipher is deterministic and the game reads the same few entries again and again (a new cast
+    // reads the price and gold ratios for every fish), so each name is enciphered once per run and each
+    // stored text deciphered once; the store itself is still asked every time.
+    private static readonly Dictionary<string, string> _names = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, (string Stored, string Text)> _deciphered = new(StringComparer.Ordinal);
+
     private static IPreferenceStore Storage => _storage ?? throw new InvalidOperationException("The preference storage is not bound.");
 
     internal static void Bind(IPreferenceStore storage)
     {
         _storage = storage;
         _reportedEntries.Clear();
+        // The cipher key is bound with the storage.
+        _names.Clear();
+        _deciphered.Clear();
     }
 
     public static void SetString(string key, string data)
     {
-        Storage.SetString(EncryptCode.encodeString(key), EncryptCode.encodeString(data));
+        var name = NameOf(key);
+        var stored = EncryptCode.encodeString(data);
+        Storage.SetString(name, stored);
+        _deciphered[name] = (stored, data);
         Storage.Save();
     }
 
@@ -54,22 +66,27 @@ public static class CodePlayerPrefs
         return stored == -1 ? defaultValue : stored > 0;
     }
 
-    public static bool HasKey(string key) => Storage.HasKey(EncryptCode.encodeString(key));
+    public static bool HasKey(string key) => Storage.HasKey(NameOf(key));
 
     public static void Save() => Storage.Save();
 
     /// <summary>The deciphered text stored under <paramref name="key"/>, or null when there is none or it is unreadable.</summary>
     private static string? Read(string key)
     {
-        var name = EncryptCode.encodeString(key);
+        var name = NameOf(key);
         // An enciphered value is never empty, so the empty fallback means "absent" without a second query.
         var stored = Storage.GetString(name, string.Empty);
         if (stored.Length == 0)
         {
             return null;
         }
+        if (_deciphered.TryGetValue(name, out var known) && string.Equals(known.Stored, stored, StringComparison.Ordinal))
+        {
+            return known.Text;
+        }
         if (EncryptCode.TryDecodeString(stored, out var text))
         {
+            _deciphered[name] = (stored, text);
             return text;
         }
         // A damaged entry must not stop the game: it reads as the caller's default, and is reported once per
@@ -79,5 +96,15 @@ public static class CodePlayerPrefs
             Logs.Error("An unreadable saved entry reads as its default", name);
         }
         return null;
+    }
+
+    private static string NameOf(string key)
+    {
+        if (!_names.TryGetValue(key, out var name))
+        {
+            name = EncryptCode.encodeString(key);
+            _names.Add(key, name);
+        }
+        return name;
     }
 }

@@ -114,6 +114,22 @@ public sealed class CodePlayerPrefsTests : IDisposable
         Assert.Equal(3, CodePlayerPrefs.GetInt("Money", 77));
     }
 
+    [Fact]
+    public void A_read_follows_the_stored_entry_when_it_changes_or_goes_underneath()
+    {
+        CodePlayerPrefs.SetInt("Money", 5);
+        Assert.Equal(5, CodePlayerPrefs.GetInt("Money", 0));
+
+        // Another process sharing the saved file, or a damaged save recovered, changes the entry under us.
+        Storage.SetString(EncryptCode.encodeString("Money"), EncryptCode.encodeString("8"));
+        Assert.Equal(8, CodePlayerPrefs.GetInt("Money", 0));
+        Storage.SetString(EncryptCode.encodeString("Money"), EncryptCode.encodeString("5"));
+        Assert.Equal(5, CodePlayerPrefs.GetInt("Money", 0));
+        Storage.DeleteAll();
+        Assert.Equal(-1, CodePlayerPrefs.GetInt("Money", -1));
+        Assert.False(CodePlayerPrefs.HasKey("Money"));
+    }
+
     [Property]
     public Property Strings_survive_the_round_trip(NonEmptyString key, NonNull<string> value)
         => Prop.When(IsText(key.Get) && IsText(value.Get), () =>
