@@ -2,14 +2,17 @@ using DeepCast.Engine.Raylib.Native;
 
 namespace DeepCast.Engine.Raylib;
 
-/// <summary>Whether a window can be opened at all (raylib crashes opening one without a display).</summary>
+/// <summary>
+/// Whether a window can be opened at all: raylib crashes opening one without a display, and the raylib we
+/// ship draws through X11 only, so a Wayland session counts through its X server (XWayland, in DISPLAY).
+/// </summary>
 public static class DesktopDisplay
 {
     private static readonly Lock Gate = new();
     private static string? _held;
 
     /// <summary>
-    /// True when DISPLAY names an X display that accepts a connection, or WAYLAND_DISPLAY names a display;
+    /// True when DISPLAY names an X display that accepts a connection (WAYLAND_DISPLAY alone is not enough);
     /// <paramref name="environment"/> reads a variable. The first connection that succeeds is kept open
     /// until the process ends: an X server resets when its last client leaves, and a window opened
     /// during that reset fails, so the check itself must not be that last client.
@@ -18,11 +21,7 @@ public static class DesktopDisplay
     {
         environment ??= Environment.GetEnvironmentVariable;
         var display = environment("DISPLAY");
-        if (!string.IsNullOrWhiteSpace(display) && Answers(display))
-        {
-            return true;
-        }
-        return !string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY"));
+        return !string.IsNullOrWhiteSpace(display) && Answers(display);
     }
 
     private static bool Answers(string display)

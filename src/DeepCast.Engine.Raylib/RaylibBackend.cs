@@ -69,7 +69,7 @@ public sealed class RaylibBackend : IBackend
         }
         if (!DesktopDisplay.IsAvailable())
         {
-            throw new InvalidOperationException("No display (DISPLAY or WAYLAND_DISPLAY) to open the window on.");
+            throw new InvalidOperationException("No X display (DISPLAY) to open the window on.");
         }
         if (!RaylibApi.OpenWindow(_options.Width, _options.Height, _options.Title, 180, 320))
         {

@@ -11,7 +11,7 @@ namespace DeepCast.Hosting;
 public static class GameLauncher
 {
     public const string NoDisplayMessage =
-        "DeepCast needs a display to open its window and none is set or reachable (DISPLAY, WAYLAND_DISPLAY): run it with --headless, or under xvfb-run.";
+        "DeepCast needs an X display to open its window and none is set or reachable (DISPLAY; on Wayland, XWayland provides one): run it with --headless, or under xvfb-run.";
 
     /// <summary>Runs the game to its end; problems before the game starts are written to <paramref name="error"/>.</summary>
     public static int Run(LaunchOptions options, TextWriter error)

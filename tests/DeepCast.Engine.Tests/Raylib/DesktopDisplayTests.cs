@@ -12,8 +12,9 @@ public sealed class DesktopDisplayTests
     [InlineData(null, null, false)]
     [InlineData(" ", null, false)]
     [InlineData(Silent, null, false)]
-    [InlineData(null, "wayland-0", true)]
-    [InlineData(Silent, "wayland-0", true)]
+    // The window draws through X11 only: opening it with nothing but a Wayland display crashed inside raylib.
+    [InlineData(null, "wayland-0", false)]
+    [InlineData(Silent, "wayland-0", false)]
     public void Only_a_display_that_answers_counts(string? x11, string? wayland, bool available)
         => Assert.Equal(available, DesktopDisplay.IsAvailable(name => name switch
         {

@@ -13,12 +13,20 @@ public sealed class GameProcessTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Theory]
-    [InlineData(null)]
+    [InlineData(null, null)]
     // A display that no X server answers: raylib would crash opening its window there.
-    [InlineData(":59999")]
-    public void Without_a_display_that_answers_the_game_says_so_in_one_line_and_exits(string? display)
+    [InlineData(":59999", null)]
+    // Only a Wayland display: the window needs X11, and raylib crashed trying.
+    [InlineData(null, "wayland-0")]
+    public void Without_a_display_that_answers_the_game_says_so_in_one_line_and_exits(string? display, string? wayland)
     {
-        var (code, output) = GameProcess.Run(["--data-dir", Path.Combine(_folder, "data")], withDisplay: false, display: display);
+        var environment = new Dictionary<string, string>();
+        if (wayland is not null)
+        {
+            environment["WAYLAND_DISPLAY"] = wayland;
+        }
+
+        var (code, output) = GameProcess.Run(["--data-dir", Path.Combine(_folder, "data")], withDisplay: false, display: display, environment: environment);
 
         Assert.Equal(ExitCodes.NoDisplay, code);
         Assert.Equal(GameLauncher.NoDisplayMessage, output.Trim());
