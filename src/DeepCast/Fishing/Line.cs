@@ -38,7 +38,7 @@ public sealed class Line : Component
 
     public LineState GetLineState() => lineState;
 
-    /// <summary>No cast: both ends back at x = 0, line and hook hidden (they are redrawn at the next length or steering change).</summary>
+    /// <summary>No cast: both ends back at x = 0, line and hook hidden (they are redrawn there when the line shows again).</summary>
     public void ChangeToWait()
     {
         lineState = LineState.Wait;
@@ -50,9 +50,14 @@ public sealed class Line : Component
         hook.SetActive(false);
     }
 
+    /// <summary>A cast is under way: line and hook shown, drawn from the points as they are now.</summary>
     public void ChangeToDrag()
     {
         lineState = LineState.Drag;
+        // Drawn before they show: otherwise the first frame would show the hook where the scene put it (the
+        // first cast of a run) or where the last cast left it, until the next length is set.
+        Redraw();
+        MoveHook();
         GameObject.SetActive(true);
         hook.SetActive(true);
     }

@@ -32,6 +32,27 @@ public sealed class LineTests : IDisposable
     }
 
     [Fact]
+    public void Each_time_the_line_shows_its_hook_and_ends_are_already_where_its_points_are()
+    {
+        var player = _fishing.Player;
+        for (var cast = 0; cast < 2; cast++)
+        {
+            player.Throw();
+
+            _fishing.RunUntil(() => Line.GetLineState() == LineState.Drag, "the line shows");
+
+            var hook = Line.hook.Transform.Position;
+            Assert.Equal((0f, Line.Transform.Position.Y, Line.HookZ), (hook.X, hook.Y, hook.Z));
+            Assert.Equal(Line.linePoints[0], Line.lineRenderer.GetPosition(0));
+            Assert.Equal(Line.linePoints[1], Line.lineRenderer.GetPosition(1));
+            // Steered aside, the cast ends with the hook off the middle.
+            Line.DragToX(150);
+            _fishing.FishMgr.freedomFishes.Clear();
+            _fishing.RunUntil(() => player.Stage == CastStage.Idle, "the cast ends", maxFrames: 60 * 30);
+        }
+    }
+
+    [Fact]
     public void While_steering_the_hook_jumps_and_the_upper_end_eases_after_it_by_three_times_the_frame_time()
     {
         Line.ChangeToDrag();
