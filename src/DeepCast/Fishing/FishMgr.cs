@@ -144,15 +144,14 @@ public sealed class FishMgr : Component
 
     private Fish PlaceSpecial(Fish? fish, int type)
     {
-        if (fish is null)
-        {
-            fish = MakeFish();
-            fish.SetValue(type, false, 0);
-        }
-        // A special fish caught in an earlier cast was thrown out from the surface, outside the sea.
+        fish ??= MakeFish();
+        // A special fish caught in an earlier cast was thrown out from the surface, outside the sea, and lost
+        // its halo on the hook. Its type, gold flag and price never change, so setting them again only
+        // brings the halo back.
         fish.Transform.SetParent(Transform, worldPositionStays: false);
         fish.GameObject.SetActive(true);
         fish.BeRelease();
+        fish.SetValue(type, false, 0);
         fish.SetDepth(Math.Min(UserData.GetLengthLevel(), 100) * 1000 + World.Rng.Range(4, 6) * -200 + 100);
         return fish;
     }

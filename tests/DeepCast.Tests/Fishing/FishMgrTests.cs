@@ -168,10 +168,11 @@ public sealed class FishMgrTests : IDisposable
     }
 
     [Fact]
-    public void A_cash_fish_thrown_out_in_an_earlier_cast_goes_back_into_the_sea_at_its_depth()
+    public void A_cash_fish_thrown_out_in_an_earlier_cast_goes_back_into_the_sea_at_its_depth_with_its_halo()
     {
         Mgr.CreateCashFish();
         var cash = Mgr.cashFish!;
+        var haloScale = cash.shiny.Transform.LocalScale;
         cash.BeCaught();
         cash.Transform.SetParent(null, worldPositionStays: true);
         cash.FlyRandom();
@@ -184,5 +185,8 @@ public sealed class FishMgrTests : IDisposable
         Assert.True(cash.GameObject.ActiveInHierarchy);
         Assert.Contains(Depth(cash), new[] { 2100f, 2300f });
         Assert.Equal(FishState.Freedom, cash.getState());
+        Assert.True(cash.shiny.GameObject.ActiveSelf);
+        Assert.Equal(haloScale, cash.shiny.Transform.LocalScale);
+        Assert.Equal((GlobalValues.CashType, false, 0), (cash.fishType, cash.isGold, cash.price));
     }
 }
