@@ -21,33 +21,49 @@ public static class CodeWarmUp
         Task.Run(() => Compile(assemblies.SelectMany(TypesOf)));
 
     /// <summary>
-    /// Compiles every method and constructor with a body declared by <paramref name="types"/> on the calling
-    /// thread and returns how many it compiled. Open generic types and methods (whose instantiations are not
-    /// known here), type initializers and methods without a managed body are left to compile on first call,
-    /// as is any method the runtime refuses to compile ahead.
+    /// Compiles every method and constructor with a body declared by <paramref name="types"/>, and by the
+    /// closed generic types they derive from (a tween over floats), on the calling thread and returns how
+    /// many it compiled. Open generic types and methods (whose instantiations are not known here), type
+    /// initializers and methods without a managed body are left to compile on first call, as is any method
+    /// the runtime refuses to compile ahead.
     /// </summary>
     public static int Compile(IEnumerable<Type> types)
     {
         var compiled = 0;
+        var bases = new HashSet<Type>();
         foreach (var type in types)
         {
             if (type.ContainsGenericParameters || type.IsInterface)
             {
                 continue;
             }
-            foreach (var method in type.GetMethods(Declared))
+            compiled += CompileDeclared(type);
+            for (var parent = type.BaseType; parent is { IsConstructedGenericType: true }; parent = parent.BaseType)
             {
-                if (!method.ContainsGenericParameters && TryCompile(method))
+                if (bases.Add(parent))
                 {
-                    compiled++;
+                    compiled += CompileDeclared(parent);
                 }
             }
-            foreach (var constructor in type.GetConstructors(Declared))
+        }
+        return compiled;
+    }
+
+    private static int CompileDeclared(Type type)
+    {
+        var compiled = 0;
+        foreach (var method in type.GetMethods(Declared))
+        {
+            if (!method.ContainsGenericParameters && TryCompile(method))
             {
-                if (!constructor.IsStatic && TryCompile(constructor))
-                {
-                    compiled++;
-                }
+                compiled++;
+            }
+        }
+        foreach (var constructor in type.GetConstructors(Declared))
+        {
+            if (!constructor.IsStatic && TryCompile(constructor))
+            {
+                compiled++;
             }
         }
         return compiled;
