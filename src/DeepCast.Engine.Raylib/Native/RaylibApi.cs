@@ -203,6 +203,7 @@ internal static unsafe class RaylibApi
     /// <summary>Opens the default sound output; false when the machine has none.</summary>
     public static bool OpenAudio()
     {
+        AlsaApi.SilenceErrorLines();
         Rl.InitAudioDevice();
         return Rl.IsAudioDeviceReady();
     }

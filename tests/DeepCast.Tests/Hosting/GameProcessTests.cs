@@ -105,6 +105,8 @@ public sealed class GameProcessTests : IDisposable
         var (code, output) = GameProcess.Run(["--script", script, "--data-dir", Path.Combine(_folder, "data")]);
 
         Assert.True(code == ExitCodes.Done, output);
+        // Without a sound output the game says so in one line; the sound library's own complaints stay out.
+        Assert.DoesNotContain("ALSA lib", output);
         using var picture = SKBitmap.Decode(shot);
         Assert.Equal((450, 799), (picture.Width, picture.Height));
         using var state = JsonDocument.Parse(File.ReadAllText(dump));
