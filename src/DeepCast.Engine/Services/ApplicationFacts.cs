@@ -25,7 +25,7 @@ public sealed class ApplicationFacts : IApplicationFacts
     /// <summary>
     /// The facts of this desktop: the language of the current UI culture, the entry assembly's version,
     /// addresses opened by <see cref="DesktopUrlOpener"/> (refusals logged to <paramref name="log"/>) and
-    /// reachability read from the network interfaces each time it is asked.
+    /// reachability read from the network interfaces: at the first ask, then on a worker after each ask.
     /// </summary>
     public static ApplicationFacts ForDesktop(IEngineLog log, Func<string> getClipboard, Action<string> setClipboard)
     {
@@ -35,7 +35,7 @@ public sealed class ApplicationFacts : IApplicationFacts
             SystemLanguage = SystemLanguageNames.FromCulture(CultureInfo.CurrentUICulture),
             Version = VersionOf(Assembly.GetEntryAssembly()),
             UrlOpener = opener.Open,
-            _reachability = NetworkProbe.Current,
+            _reachability = new NetworkWatch(NetworkProbe.Current).Read,
         };
     }
 
@@ -51,7 +51,7 @@ public sealed class ApplicationFacts : IApplicationFacts
 
     public string Platform { get; set; } = "LinuxPlayer";
 
-    /// <summary>Asked of the desktop each time on <see cref="ForDesktop"/> facts; setting it pins a value.</summary>
+    /// <summary>On <see cref="ForDesktop"/> facts, the desktop's latest answer (at most one ask old); setting it pins a value.</summary>
     public NetworkReachability NetworkReachability
     {
         get => _reachability();
