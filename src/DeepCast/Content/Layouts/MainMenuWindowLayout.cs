@@ -178,9 +178,10 @@ public static class MainMenuWindowLayout
         ui.On(button, handler, onTap);
         var card = button.GameObject;
         var normal = ui.Sprite(card, field + "Normal", "btn_green", Vector2.Zero, UpgradeWidth, UpgradeHeight).GameObject;
-        ui.LocalizedLabel(card, "title", titleKey, new Vector2(0, 62), UpgradeWidth - 24, 30, 24, Color.White);
+        // White on the card's light gloss needs a shadow to read, on the grey card most of all.
+        ui.ShadowedLabel(card, "title", titleKey, new Vector2(0, 62), UpgradeWidth - 36, 30, 24, Color.White);
         Picture(ui, card, "icon", icon, new Vector2(0, 20), 60, 60);
-        var value = ui.Label(card, field + "Value", "", new Vector2(0, -24), UpgradeWidth - 24, 38, 34, Color.White);
+        var value = ui.Shadowed(card, field + "Value", "", new Vector2(0, -24), UpgradeWidth - 24, 38, 34, Color.White);
         var pricePill = ui.Sprite(card, "pricePill", "panel_dark", new Vector2(0, -64), UpgradeWidth - 28, 44);
         Picture(ui, pricePill.GameObject, "coin", "icon_coin", new Vector2(-58, 1), 36, 36);
         var price = ui.Label(pricePill.GameObject, field + "Price", "", new Vector2(14, 2), 104, 32, 28, Gold);

@@ -198,7 +198,7 @@ public class WidgetBuilder(int firstDepth = 0)
     }
 
     /// <summary>A label over a copy of itself in the shadow colour, which keeps showing the label's text.</summary>
-    private UILabel Shadowed(GameObject parent, string name, string text, Vector2 position, int width, int height, int fontSize, Color color)
+    public UILabel Shadowed(GameObject parent, string name, string text, Vector2 position, int width, int height, int fontSize, Color color)
     {
         var shadow = Label(parent, name + "Shadow", string.Empty, position + new Vector2(0, -Math.Max(2, fontSize / 14)), width, height, fontSize, LayoutColors.Shadow);
         var label = Label(parent, name, text, position, width, height, fontSize, color);
