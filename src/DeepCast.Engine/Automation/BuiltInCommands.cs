@@ -64,7 +64,17 @@ internal static class BuiltInCommands
             a.Expect(0, 0, "resume");
             return new PauseStep(false);
         });
-        commands.Register("screenshot", a => a.Rest.Length > 0 ? new ScreenshotStep(a.Rest) : throw new ScriptException("expected screenshot FILE"));
+        commands.Register("screenshot", a =>
+        {
+            if (a.Rest.Length == 0)
+            {
+                throw new ScriptException("expected screenshot FILE");
+            }
+            // Said before the game starts, rather than as "could not be written" once the run got there.
+            return a.Rest.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+                ? new ScreenshotStep(a.Rest)
+                : throw new ScriptException("a screenshot is a PNG file: its name ends in .png");
+        });
         commands.Register("dump", a => a.Rest.Length > 0 ? new DumpStep(a.Rest) : throw new ScriptException("expected dump FILE"));
         commands.Register("quit", a =>
         {

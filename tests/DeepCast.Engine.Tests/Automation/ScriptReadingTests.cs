@@ -26,6 +26,8 @@ public sealed class ScriptReadingTests
     [InlineData("clock +1e300", "at most a century")]
     [InlineData("pause now", "expected pause")]
     [InlineData("screenshot", "expected screenshot FILE")]
+    [InlineData("screenshot shots/start", "a screenshot is a PNG file")]
+    [InlineData("screenshot start.txt", "a screenshot is a PNG file")]
     [InlineData("quit please", "expected quit")]
     public void A_bad_line_fails_before_anything_runs_naming_file_and_line(string bad, string reason)
     {
