@@ -70,7 +70,7 @@ public sealed class FontLibrary
         return missing?.ToString() ?? string.Empty;
     }
 
-    /// <summary>Lays a text out into a new layout (keep it and call <see cref="TextLayout.Update"/> to reuse it).</summary>
+    /// <summary>Lays a text out into a new layout (keep it and call <see cref="TextLayout.Update(FontLibrary, string, in TextSettings)"/> to reuse it).</summary>
     public TextLayout Layout(string text, in TextSettings settings)
     {
         var layout = new TextLayout();

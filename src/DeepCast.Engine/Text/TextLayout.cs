@@ -4,7 +4,7 @@ namespace DeepCast.Engine.Text;
 
 /// <summary>
 /// A laid-out text: glyph quads and the block size, kept until the text, the settings or the font chain
-/// change. <see cref="Update"/> with unchanged input returns at once and allocates nothing, so a label
+/// change. <see cref="Update(FontLibrary, ReadOnlySpan{char}, in TextSettings)"/> with unchanged input returns at once and allocates nothing, so a label
 /// can call it every frame; its buffers grow to the longest text seen and are then reused.
 /// </summary>
 public sealed class TextLayout
@@ -17,9 +17,15 @@ public sealed class TextLayout
     private int _fontsRevision = -1;
     private TextSettings _settings;
     private int _bucket;
+    private char[] _chars = new char[32];
+    private int _length;
+    private string? _text = string.Empty;
 
-    /// <summary>The text last laid out (markup included).</summary>
-    public string Text { get; private set; } = string.Empty;
+    /// <summary>The text last laid out (markup included); after a layout from characters it is made a string on its first read.</summary>
+    public string Text => _text ??= new string(_chars, 0, _length);
+
+    /// <summary>The characters last laid out.</summary>
+    internal ReadOnlySpan<char> Chars => new(_chars, 0, _length);
 
     /// <summary>The settings of the last layout.</summary>
     public TextSettings Settings => _settings;
@@ -51,9 +57,22 @@ public sealed class TextLayout
     public bool Update(FontLibrary fonts, string? text, in TextSettings settings)
     {
         text ??= string.Empty;
+        var laid = Update(fonts, text.AsSpan(), settings);
+        // The characters match either way; keeping the caller's string makes reading Text free.
+        _text = text;
+        return laid;
+    }
+
+    /// <summary>
+    /// Lays the characters out when they, <paramref name="settings"/> (up to the pixel size bucket) or the
+    /// font chain differ from last time, copying them into a buffer kept for the next layout; returns
+    /// whether it did. Allocates nothing once the buffers fit the text.
+    /// </summary>
+    public bool Update(FontLibrary fonts, ReadOnlySpan<char> text, in TextSettings settings)
+    {
         var bucket = PixelSizeBuckets.For(settings.FontSize * settings.PixelsPerUnit);
         if (ReferenceEquals(fonts, _fonts) && fonts.Revision == _fontsRevision && bucket == _bucket
-            && SameIgnoringScale(settings, _settings) && string.Equals(text, Text, StringComparison.Ordinal))
+            && SameIgnoringScale(settings, _settings) && text.SequenceEqual(Chars))
         {
             return false;
         }
@@ -61,8 +80,14 @@ public sealed class TextLayout
         _fontsRevision = fonts.Revision;
         _settings = settings;
         _bucket = bucket;
-        Text = text;
-        TextLayoutBuilder.Build(this, fonts, text, settings, bucket);
+        if (text.Length > _chars.Length)
+        {
+            _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+        }
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _text = null;
+        TextLayoutBuilder.Build(this, fonts, Chars, settings, bucket);
         return true;
     }
 

@@ -14,7 +14,7 @@ internal static class TextLayoutBuilder
     private const float FallbackLineHeight = 1.25f;
     private const float FallbackAscent = 1f;
 
-    public static void Build(TextLayout layout, FontLibrary fonts, string text, in TextSettings settings, int bucket)
+    public static void Build(TextLayout layout, FontLibrary fonts, ReadOnlySpan<char> text, in TextSettings settings, int bucket)
     {
         ReadItems(layout, fonts, text, settings);
         BreakLines(layout, settings);
@@ -23,7 +23,7 @@ internal static class TextLayoutBuilder
 
     public static int CountFitting(TextLayout layout, float maxHeight)
     {
-        var text = layout.Text;
+        var textLength = layout.Chars.Length;
         var lines = layout.LineCount;
         var fittingLines = lines;
         if (layout.LinePitch > 0 && !float.IsPositiveInfinity(maxHeight))
@@ -53,12 +53,12 @@ internal static class TextLayoutBuilder
         }
         if (fittingLines >= lines)
         {
-            return text.Length;
+            return textLength;
         }
         return fittingLines == 0 ? 0 : layout.LineBuffer[fittingLines - 1].SourceEnd;
     }
 
-    private static void ReadItems(TextLayout layout, FontLibrary fonts, string text, in TextSettings settings)
+    private static void ReadItems(TextLayout layout, FontLibrary fonts, ReadOnlySpan<char> text, in TextSettings settings)
     {
         var colors = layout.ColorStack;
         colors.Clear();
@@ -88,7 +88,7 @@ internal static class TextLayoutBuilder
                 }
             }
             var start = i;
-            if (Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var consumed) != System.Buffers.OperationStatus.Done)
+            if (Rune.DecodeFromUtf16(text[i..], out var rune, out var consumed) != System.Buffers.OperationStatus.Done)
             {
                 rune = Rune.ReplacementChar;
             }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Text;
@@ -8,12 +9,16 @@ namespace DeepCast.Engine.UI;
 /// A widget that shows text with the world's fonts: wrapped at its width (unless it resizes freely),
 /// aligned within it, placed vertically by its pivot, and coloured by <c>[RRGGBB]</c> … <c>[-]</c>
 /// markup over the widget's colour. With a <see cref="LocalizationKey"/> the text follows the current
-/// language's table. The text is laid out again only when it, the size or the fonts change.
+/// language's table. The text is laid out again only when it, the size or the fonts change; a number
+/// shown through <see cref="SetNumber{T}"/> is written into a reused buffer, so a counter allocates nothing.
 /// </summary>
 public sealed class UILabel : UIWidget
 {
     private readonly TextLayout _layout = new();
-    private string _text = string.Empty;
+    // Null while the text is a number in _number that nobody has read as a string yet.
+    private string? _text = string.Empty;
+    private char[] _number = new char[16];
+    private int _numberLength;
     private string? _localizationKey;
     private int _localizationVersion = -1;
     private int _fontSize = 24;
@@ -23,20 +28,54 @@ public sealed class UILabel : UIWidget
     private float _fittedSize;
     private int _visibleEnd;
 
-    /// <summary>The text as written, markup included; null reads as empty.</summary>
+    /// <summary>The text as written, markup included; null reads as empty. After <see cref="SetNumber{T}"/> the first read makes the string.</summary>
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_number, 0, _numberLength);
         set
         {
             value ??= string.Empty;
-            if (string.Equals(value, _text, StringComparison.Ordinal))
+            var unchanged = value.AsSpan().SequenceEqual(Shown);
+            if (unchanged && _text is not null)
             {
                 return;
             }
             _text = value;
-            Changed();
+            if (!unchanged)
+            {
+                Changed();
+            }
         }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="prefix"/> followed by <paramref name="value"/> formatted with
+    /// <paramref name="format"/> in the invariant culture (what <c>prefix + value.ToString(format,
+    /// CultureInfo.InvariantCulture)</c> gives), without allocating: the characters go into a buffer
+    /// the label keeps, and the text is laid out again only when they differ from what it shows.
+    /// </summary>
+    public void SetNumber<T>(ReadOnlySpan<char> prefix, T value, ReadOnlySpan<char> format) where T : ISpanFormattable
+    {
+        Span<char> chars = stackalloc char[128];
+        if (prefix.Length > chars.Length || !value.TryFormat(chars[prefix.Length..], out var written, format, CultureInfo.InvariantCulture))
+        {
+            Text = string.Concat(prefix, value.ToString(format.ToString(), CultureInfo.InvariantCulture));
+            return;
+        }
+        prefix.CopyTo(chars);
+        var shown = chars[..(prefix.Length + written)];
+        if (shown.SequenceEqual(Shown))
+        {
+            return;
+        }
+        if (shown.Length > _number.Length)
+        {
+            _number = new char[Math.Max(shown.Length, _number.Length * 2)];
+        }
+        shown.CopyTo(_number);
+        _numberLength = shown.Length;
+        _text = null;
+        Changed();
     }
 
     /// <summary>Key into the current language's table; while set, <see cref="Text"/> follows it (the key itself when the table lacks it).</summary>
@@ -177,7 +216,8 @@ public sealed class UILabel : UIWidget
     internal override void Fill(ref UIGeometry geometry)
     {
         EnsureLayout();
-        geometry.Tag = _text;
+        // A number nobody has read as a string tags its quads with the label rather than make one each frame.
+        geometry.Tag = _text ?? (object)this;
         var r = LocalRect;
         var size = _layout.Size;
         var left = r.X;
@@ -206,7 +246,7 @@ public sealed class UILabel : UIWidget
         }
         if (CaretIndex >= 0)
         {
-            var caret = _layout.CaretPosition(Math.Min(CaretIndex, _text.Length));
+            var caret = _layout.CaretPosition(Math.Min(CaretIndex, Shown.Length));
             var lineHeight = _layout.LinePitch > 0 ? _layout.LinePitch - LineSpacing : _fittedSize * 1.25f;
             geometry.Color = CaretColor.WithAlpha(CaretColor.A * baseColor.A);
             var x = left + caret.X;
@@ -220,6 +260,9 @@ public sealed class UILabel : UIWidget
         base.OnShapeChanged();
         _shapeVersion++;
     }
+
+    /// <summary>The characters shown: the text's, or the number's while it has no string.</summary>
+    private ReadOnlySpan<char> Shown => _text is null ? new ReadOnlySpan<char>(_number, 0, _numberLength) : _text.AsSpan();
 
     private void ApplyLocalization()
     {
@@ -260,7 +303,7 @@ public sealed class UILabel : UIWidget
     {
         var fonts = World.Fonts;
         var key = HashCode.Combine(_shapeVersion, fonts.Revision);
-        if (_fittedFor == key && _layout.Text == _text)
+        if (_fittedFor == key && _layout.Chars.SequenceEqual(Shown))
         {
             return;
         }
@@ -284,7 +327,7 @@ public sealed class UILabel : UIWidget
         }
         // Resizing bumped the shape version; this layout already matches the new shape.
         _fittedFor = HashCode.Combine(_shapeVersion, fonts.Revision);
-        _visibleEnd = Overflow == UILabelOverflow.ClampContent ? fonts.CountFitting(_text, _layout.Settings, Height) : int.MaxValue;
+        _visibleEnd = Overflow == UILabelOverflow.ClampContent ? _layout.CountFitting(Height) : int.MaxValue;
     }
 
     /// <summary>The largest whole font size up to <see cref="FontSize"/> at which the text fits the rectangle.</summary>
@@ -317,6 +360,13 @@ public sealed class UILabel : UIWidget
     private void Lay(FontLibrary fonts, float fontSize, bool wrap)
     {
         _fittedSize = fontSize;
-        _layout.Update(fonts, _text, Settings(fontSize, wrap));
+        if (_text is null)
+        {
+            _layout.Update(fonts, Shown, Settings(fontSize, wrap));
+        }
+        else
+        {
+            _layout.Update(fonts, _text, Settings(fontSize, wrap));
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Tweening;
 using DeepCast.Engine.UI;
@@ -31,7 +30,7 @@ public sealed class AddValueBehaviour : Component
     /// <summary>Shows "+<paramref name="v"/>" with thousands separators and pulses; the running sum is left as it is.</summary>
     public void SetValue(int v)
     {
-        addValue.Text = "+" + v.ToString("N0", CultureInfo.InvariantCulture);
+        addValue.SetNumber("+", v, "N0");
         scaleTweener?.Restart();
     }
 

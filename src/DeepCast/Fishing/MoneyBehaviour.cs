@@ -1,4 +1,3 @@
-using System.Globalization;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
 
@@ -36,8 +35,8 @@ public sealed class MoneyBehaviour : Component
         run = true;
     }
 
-    /// <summary>Shows <paramref name="value"/> with thousands separators.</summary>
-    public void SetMoneyValue(int value) => moneyLabel.Text = value.ToString("N0", CultureInfo.InvariantCulture);
+    /// <summary>Shows <paramref name="value"/> with thousands separators; the count calls it every frame, so it makes no string.</summary>
+    public void SetMoneyValue(int value) => moneyLabel.SetNumber("", value, "N0");
 
     protected override void Update()
     {

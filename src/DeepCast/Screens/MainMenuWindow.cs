@@ -313,13 +313,13 @@ public sealed class MainMenuWindow : UIWindow
         if (!anim)
         {
             oldCashNum = CashUtil.getUserCash();
-            labelCash.Text = CashFormat.Dollars(oldCashNum);
+            CashFormat.Show(labelCash, oldCashNum);
             return;
         }
         var from = oldCashNum;
         oldCashNum = CashUtil.getUserCash();
         var count = TweenUpdate.Add(labelCash.GameObject, 0.3f, oldCashNum).From(from);
-        count.UpdateCallback = value => labelCash.Text = CashFormat.Dollars(value);
+        count.UpdateCallback = value => CashFormat.Show(labelCash, value);
         for (var i = 0; i < Math.Min(3, spCashAnim.Length); i++)
         {
             World.Instantiate(spCashAnim[i], cashAnimRoot.Transform).SetActive(true);

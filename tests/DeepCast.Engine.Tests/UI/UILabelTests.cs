@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text;
 using DeepCast.Engine.Core;
+using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Text;
 using DeepCast.Engine.UI;
 using Xunit;
@@ -143,5 +145,87 @@ public sealed class UILabelTests
         var caret = quads[2];
         Assert.Null(caret.Texture);
         Assert.True(caret.P0.X >= quads[1].P0.X, "the caret stands after the last letter");
+    }
+
+    private static readonly Color Red = new(1f, 0f, 0f, 1f);
+
+    public static TheoryData<string, object, string> Numbers => new()
+    {
+        { "", 0, "N0" },
+        { "", 1234567, "N0" },
+        { "", -1234, "N0" },
+        { "+", 999, "N0" },
+        { "+", int.MaxValue, "N0" },
+        { "", 42, "" },
+        { "$", 0f, "F2" },
+        { "$", 1234.5f, "F2" },
+        { "$", 0.125f, "F2" },
+        { "$", 98765432f, "F2" },
+        { "x", 1.25f, "0.0" },
+        { "A long prefix that runs well past the label's own buffer: ", 1234567890123L, "N0" },
+    };
+
+    private static void ShowNumber(UILabel label, string prefix, object value, string format)
+    {
+        switch (value)
+        {
+            case int i:
+                label.SetNumber(prefix, i, format);
+                break;
+            case long l:
+                label.SetNumber(prefix, l, format);
+                break;
+            default:
+                label.SetNumber(prefix, (float)value, format);
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void A_number_shows_and_draws_exactly_as_its_invariant_string_would(string prefix, object value, string format)
+    {
+        var expected = prefix + ((IFormattable)value).ToString(format, CultureInfo.InvariantCulture);
+        var s = UITestScene.Create(fonts: true);
+        var number = Label(s, "old text", overflow: UILabelOverflow.ShrinkContent);
+        number.Color = Red;
+        var written = s.Widget<UILabel>("written", s.Panel("other").Transform, 300, 40);
+        written.FontSize = 20;
+        written.Overflow = UILabelOverflow.ShrinkContent;
+        written.Text = expected;
+        ShowNumber(number, prefix, value, format);
+
+        s.Host.Step();
+
+        var quads = s.World.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Quad);
+        var drawn = quads.Where(c => c.Color == Red).Select(c => (c.P0, c.P2, c.Uv0, c.Uv2, c.Texture)).ToArray();
+        var reference = quads.Where(c => c.Color == Color.White).Select(c => (c.P0, c.P2, c.Uv0, c.Uv2, c.Texture)).ToArray();
+        Assert.Equal(expected, number.Text);
+        Assert.NotEmpty(drawn);
+        Assert.Equal(reference, drawn);
+    }
+
+    [Fact]
+    public void Numbers_and_written_texts_replace_each_other_and_an_unchanged_number_keeps_its_string()
+    {
+        var s = UITestScene.Create(fonts: true);
+        var label = Label(s, "Coins");
+
+        label.SetNumber("", 1500, "N0");
+        Assert.Equal("1,500", label.Text);
+        var read = label.Text;
+        label.SetNumber("", 1500, "N0");
+        Assert.Same(read, label.Text);
+
+        label.Text = "Coins";
+        Assert.Equal("Coins", label.Text);
+        label.SetNumber("+", 7, "N0");
+        label.SetNumber("+", 8, "N0");
+        label.Text = "+8";
+        Assert.Equal("+8", label.Text);
+        label.SetNumber("", 12, "N0");
+        s.Host.Step();
+        Assert.Equal(2, s.World.DrawList.Commands.ToArray().Count(c => ReferenceEquals(c.Tag, label)));
+        Assert.Equal("12", label.Text);
     }
 }
