@@ -36,7 +36,7 @@ public struct DrawCommand
     public Color Color;
     public Rect Clip;
 
-    /// <summary>What the command draws (a sprite name, a label's text), for tests and debugging.</summary>
+    /// <summary>What the command draws (a sprite name, a label's text, or a label whose number nobody has read as text), for tests and debugging.</summary>
     public object? Tag;
 }
 
