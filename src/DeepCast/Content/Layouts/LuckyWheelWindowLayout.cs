@@ -28,6 +28,9 @@ public static class LuckyWheelWindowLayout
     // The wheel picture's centre sits 4 px above the middle of its square (room for the drop shadow below).
     private static readonly Vector2 WheelArtOffset = new(0, -4);
 
+    private static readonly Color ChestRays = Color.FromBytes(255, 150, 20);
+    private static readonly Color ChestGlow = Color.FromBytes(255, 200, 40);
+
     public static Prefab Prefab { get; } = WindowLayout<LuckyWheelWindow>.Prefab(nameof(LuckyWheelWindow), Build);
 
     private static void Build(WindowLayout<LuckyWheelWindow> ui)
@@ -94,13 +97,7 @@ public static class LuckyWheelWindowLayout
             var number = (i + 1).ToString(CultureInfo.InvariantCulture);
             var x = BarLeft + BarWidth * chests[i].Spins / BarSpins;
             var at = new Vector2(x, ChestY);
-            var eff = ui.Node(card, "eff" + number, at);
-            var rays = ui.Sprite(eff, "rays", "fx_rays", Vector2.Zero, 190, 190, UISpriteType.Simple);
-            WidgetBuilder.Turn(rays.GameObject, 6f);
-            var shine = ui.Sprite(eff, "glow", "fx_glow", Vector2.Zero, 170, 170, UISpriteType.Simple);
-            shine.GameObject.AddComponent<ScaleEffectFunction>().scaleSize = 1.15f;
-            ui.Sprite(eff, "sparkle", "fx_sparkle", new Vector2(42, 40), 44, 44, UISpriteType.Simple).GameObject.AddComponent<BlinkEffectFunction>();
-            w.effs[i] = eff;
+            w.effs[i] = BuildChestHighlight(ui, card, "eff" + number, at);
 
             var chest = ui.Group(card, "btnChest" + number, at, 116, 102);
             WidgetBuilder.Touchable(chest);
@@ -114,6 +111,26 @@ public static class LuckyWheelWindowLayout
             var badge = ui.Sprite(card, "spins" + number, "panel_dark", new Vector2(x, BarY - 46), 64, 40);
             ui.Label(badge.GameObject, "count", chests[i].Spins.ToString(CultureInfo.InvariantCulture), new Vector2(0, 2), 52, 30, 26, Color.White);
         }
+    }
+
+    /// <summary>
+    /// A claimable chest's highlight: white light vanishes on the cream card, so the rays and the glow are
+    /// tinted a deep gold, and the whole highlight beats to draw the eye.
+    /// </summary>
+    private static GameObject BuildChestHighlight(WindowLayout<LuckyWheelWindow> ui, GameObject card, string name, Vector2 at)
+    {
+        var eff = ui.Node(card, name, at);
+        var beat = eff.AddComponent<ScaleEffectFunction>();
+        beat.scaleSize = 1.1f;
+        beat.scaleTime = 0.3f;
+        beat.scaleDelay = 0.2f;
+        var rays = ui.Sprite(eff, "rays", "fx_rays", Vector2.Zero, 200, 200, UISpriteType.Simple);
+        rays.Color = ChestRays;
+        WidgetBuilder.Turn(rays.GameObject, 6f);
+        ui.Sprite(eff, "glow", "fx_glow", Vector2.Zero, 170, 170, UISpriteType.Simple).Color = ChestGlow;
+        ui.Sprite(eff, "sparkle", "fx_sparkle", new Vector2(48, 44), 48, 48, UISpriteType.Simple).GameObject.AddComponent<BlinkEffectFunction>();
+        ui.Sprite(eff, "sparkle2", "fx_sparkle", new Vector2(-52, -30), 36, 36, UISpriteType.Simple).GameObject.AddComponent<BlinkEffectFunction>();
+        return eff;
     }
 
     private static void BuildApple(WindowLayout<LuckyWheelWindow> ui, GameObject card)
