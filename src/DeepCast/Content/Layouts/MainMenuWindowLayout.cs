@@ -31,6 +31,9 @@ public static class MainMenuWindowLayout
     private const int UpgradeWidth = 196;
     private const int UpgradeHeight = 178;
     private const float ResultY = -150f;
+    private const int CatchSumWidth = 380;
+    private const int CatchSumHeight = 150;
+    private const int CatchSumCut = 24;
 
     private static readonly Color Gold = Color.FromBytes(255, 214, 64);
     private static readonly Color Sky = Color.FromBytes(170, 220, 255);
@@ -195,10 +198,12 @@ public static class MainMenuWindowLayout
     private static void BuildResult(WindowLayout<MainMenuWindow> ui, GameObject result)
     {
         var w = ui.Window;
-        var sum = ui.Sprite(result, "catchSum", "panel_dark", new Vector2(0, -40), 380, 150);
-        ui.LocalizedLabel(sum.GameObject, "title", "YourCatch", new Vector2(0, 44), 300, 36, 28, Sky);
-        Picture(ui, sum.GameObject, "coin", "icon_coin", new Vector2(-136, -12), 76, 76);
-        var label = ui.Label(sum.GameObject, "addValue", "+0", new Vector2(30, -10), 260, 80, 64, Gold);
+        var sum = ui.Group(result, "catchSum", new Vector2(0, -40), CatchSumWidth, CatchSumHeight);
+        // The panel is cut down at its top, so at its rest height it clears the hull at the water line.
+        var panel = ui.Sprite(sum.GameObject, "panel", "panel_dark", new Vector2(0, -CatchSumCut / 2f), CatchSumWidth, CatchSumHeight - CatchSumCut);
+        ui.LocalizedLabel(panel.GameObject, "title", "YourCatch", new Vector2(0, 34), 300, 36, 28, Sky);
+        Picture(ui, panel.GameObject, "coin", "icon_coin", new Vector2(-136, -10), 76, 76);
+        var label = ui.Label(panel.GameObject, "addValue", "+0", new Vector2(30, -8), 260, 80, 64, Gold);
         var pulse = sum.GameObject.AddComponent<ScaleTween>();
         pulse.From = new Vector3(1.15f, 1.15f, 1f);
         pulse.To = Vector3.One;
