@@ -1,4 +1,5 @@
 using System.Numerics;
+using DeepCast.Engine.Core;
 using DeepCast.Screens;
 using DeepCast.Store;
 using SkiaSharp;
@@ -53,7 +54,12 @@ public sealed class RewardScreensInWindowTests
         wheel.currentGet[0] = true;
         wheel.updateCount();
         game.Frames(20);
-        game.Shot("wheel_chests.png").Dispose();
+        using (var chests = game.Shot("wheel_chests.png"))
+        {
+            var claimable = LitUnder(chests, game, wheel.chestClosed[1]);
+            var locked = LitUnder(chests, game, wheel.chestClosed[3]);
+            Assert.True(claimable > 100 && locked == 0, $"the claimable chest lights the card under it ({claimable} gold pixels), the locked one does not ({locked})");
+        }
         LuckyWheelWindow.Close();
 
         var shop = ShopWindow.Show();
@@ -88,6 +94,15 @@ public sealed class RewardScreensInWindowTests
         Assert.True(chest.IsClosed);
         Assert.Equal(0, game.World.FaultCount);
     }
+
+    /// <summary>Gold pixels in the strip between a chest's foot and the spin bar, where only its highlight tints the cream card.</summary>
+    private static int LitUnder(SKBitmap shot, WindowGame game, GameObject chest)
+    {
+        var at = chest.Transform.Position;
+        return Pixels.Count(shot, game.World, new Vector2(at.X - 20, at.Y - 54), new Vector2(at.X + 20, at.Y - 64), IsHighlightGold);
+    }
+
+    private static bool IsHighlightGold(SKColor c) => c.Red > 220 && c.Red - c.Blue > 80;
 
     private static bool IsCashGreen(SKColor c) => c.Green > c.Red + 40 && c.Green > c.Blue + 20;
 
