@@ -1,5 +1,6 @@
 using DeepCast.App;
 using DeepCast.Content;
+using DeepCast.Content.Fonts;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Logging;
@@ -28,5 +29,18 @@ internal static class BenchWorld
         });
         var driver = GameScene.Build(world, BuildSettings.FromBuild());
         return (world, driver);
+    }
+
+    /// <summary>
+    /// A built world with the game's fonts on the 640 × 1136 virtual screen, one frame of <paramref name="step"/>
+    /// seconds run: what a benchmark of screens starts from.
+    /// </summary>
+    public static World CreateOnScreen(float step)
+    {
+        var (world, _) = Create();
+        GameFonts.AddTo(world.Fonts);
+        world.Screen.Resize(640, 1136);
+        world.Frame(step);
+        return world;
     }
 }

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using DeepCast.Content.Fonts;
 using DeepCast.Engine.Core;
 using DeepCast.Screens;
 using DeepCast.Store;
@@ -40,10 +39,7 @@ public class ChildWindowFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        (_world, _) = BenchWorld.Create();
-        GameFonts.AddTo(_world.Fonts);
-        _world.Screen.Resize(640, 1136);
-        _world.Frame(Step);
+        _world = BenchWorld.CreateOnScreen(Step);
         CodePlayerPrefs.SetBool(MainMenuWindow.FirstEnterKey, true);
         CashUtil.setUserCash(10f);
         MainMenuWindow.Show(true);

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using DeepCast.Content.Fonts;
 using DeepCast.Engine.Core;
 using DeepCast.Screens;
 using DeepCast.Store;
@@ -21,10 +20,7 @@ public class MainMenuFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        (_world, _) = BenchWorld.Create();
-        GameFonts.AddTo(_world.Fonts);
-        _world.Screen.Resize(640, 1136);
-        _world.Frame(Step);
+        _world = BenchWorld.CreateOnScreen(Step);
         CodePlayerPrefs.SetBool(MainMenuWindow.FirstEnterKey, true);
         var menu = _menu = MainMenuWindow.Show(true);
         menu.GetDoubleHook();
