@@ -26,9 +26,7 @@ public sealed class CashGetTipWindow : UIWindow
     /// <summary>Opens the notice for <paramref name="num"/> dollars, which the caller has credited already.</summary>
     public static CashGetTipWindow Show(float num)
     {
-        var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the cash notice.");
-        Instance = root.showChildWindow<CashGetTipWindow>(nameof(CashGetTipWindow));
-        Instance.GameObject.GetComponent<UIPanel>()!.Depth = Depth;
+        Instance = uiRoot.ShowChildAtDepth<CashGetTipWindow>(nameof(CashGetTipWindow), Depth);
         Instance.get = num;
         Instance.ShowCount();
         return Instance;

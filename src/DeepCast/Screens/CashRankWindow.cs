@@ -45,9 +45,7 @@ public sealed class CashRankWindow : UIWindow
 
     public static CashRankWindow Show()
     {
-        var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the cash rank board.");
-        Instance = root.showChildWindow<CashRankWindow>(ResourceName);
-        Instance.SetPanelDepth(PanelDepth);
+        Instance = uiRoot.ShowChildAtDepth<CashRankWindow>(ResourceName, PanelDepth);
         return Instance;
     }
 

@@ -35,9 +35,7 @@ public sealed class CashTipWindow : UIWindow
     /// <summary>Offers <paramref name="cash"/> dollars.</summary>
     public static CashTipWindow Show(float cash)
     {
-        var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the cash prize.");
-        Instance = root.showChildWindow<CashTipWindow>(nameof(CashTipWindow));
-        Instance.GameObject.GetComponent<UIPanel>()!.Depth = Depth;
+        Instance = uiRoot.ShowChildAtDepth<CashTipWindow>(nameof(CashTipWindow), Depth);
         Instance.setGet(cash);
         return Instance;
     }

@@ -38,9 +38,7 @@ public sealed class CashWindow : UIWindow
 
     public static CashWindow Show()
     {
-        var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the wallet.");
-        Instance = root.showChildWindow<CashWindow>(ResourceName);
-        Instance.SetPanelDepth(PanelDepth);
+        Instance = uiRoot.ShowChildAtDepth<CashWindow>(ResourceName, PanelDepth);
         return Instance;
     }
 

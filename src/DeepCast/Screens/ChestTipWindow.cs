@@ -38,9 +38,7 @@ public sealed class ChestTipWindow : UIWindow
     /// <summary>Offers a chest of <paramref name="get"/> coins.</summary>
     public static ChestTipWindow Show(int get)
     {
-        var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the chest.");
-        Instance = root.showChildWindow<ChestTipWindow>(nameof(ChestTipWindow));
-        Instance.GameObject.GetComponent<UIPanel>()!.Depth = Depth;
+        Instance = uiRoot.ShowChildAtDepth<ChestTipWindow>(nameof(ChestTipWindow), Depth);
         Instance.setGet(get);
         return Instance;
     }

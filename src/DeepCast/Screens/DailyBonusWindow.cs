@@ -42,9 +42,8 @@ public sealed class DailyBonusWindow : UIWindow
 
     public static DailyBonusWindow Show(uiTools.Callback? action)
     {
-        var window = uiRoot.root!.showChildWindow<DailyBonusWindow>(nameof(DailyBonusWindow));
+        var window = uiRoot.ShowChildAtDepth<DailyBonusWindow>(nameof(DailyBonusWindow), PanelDepth);
         Instance = window;
-        window.SetPanelDepth(PanelDepth);
         window.act = action;
         return window;
     }

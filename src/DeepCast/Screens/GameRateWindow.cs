@@ -46,9 +46,8 @@ public sealed class GameRateWindow : UIWindow
         {
             Close();
         }
-        var window = uiRoot.root!.showChildWindow<GameRateWindow>(nameof(GameRateWindow));
+        var window = uiRoot.ShowChildAtDepth<GameRateWindow>(nameof(GameRateWindow), PanelDepth);
         Instance = window;
-        window.SetPanelDepth(PanelDepth);
         return window;
     }
 

@@ -24,9 +24,7 @@ public sealed class InviteCodeWindow : UIWindow
 
     public static InviteCodeWindow Show()
     {
-        var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the reward-code window.");
-        Instance = root.showChildWindow<InviteCodeWindow>(ResourceName);
-        Instance.SetPanelDepth(PanelDepth);
+        Instance = uiRoot.ShowChildAtDepth<InviteCodeWindow>(ResourceName, PanelDepth);
         return Instance;
     }
 

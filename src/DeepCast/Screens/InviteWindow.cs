@@ -61,9 +61,7 @@ public sealed class InviteWindow : UIWindow
 
     public static InviteWindow Show()
     {
-        var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the invite window.");
-        Instance = root.showChildWindow<InviteWindow>(ResourceName);
-        Instance.SetPanelDepth(PanelDepth);
+        Instance = uiRoot.ShowChildAtDepth<InviteWindow>(ResourceName, PanelDepth);
         return Instance;
     }
 

@@ -78,9 +78,7 @@ public sealed class LuckyWheelWindow : UIWindow
 
     public static LuckyWheelWindow Show()
     {
-        var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the lucky wheel.");
-        Instance = root.showChildWindow<LuckyWheelWindow>(nameof(LuckyWheelWindow));
-        Instance.GameObject.GetComponent<UIPanel>()!.Depth = Depth;
+        Instance = uiRoot.ShowChildAtDepth<LuckyWheelWindow>(nameof(LuckyWheelWindow), Depth);
         return Instance;
     }
 

@@ -79,9 +79,8 @@ public sealed class OfflineEarniningWindow : UIWindow
             uiRoot.root?.closeWindow(open);
             Instance = null;
         }
-        var window = uiRoot.root!.showChildWindow<OfflineEarniningWindow>(nameof(OfflineEarniningWindow));
+        var window = uiRoot.ShowChildAtDepth<OfflineEarniningWindow>(nameof(OfflineEarniningWindow), PanelDepth);
         Instance = window;
-        window.SetPanelDepth(PanelDepth);
         window.money = money;
         window.ShowMoney(money);
         return window;

@@ -21,9 +21,8 @@ public sealed class SettingWindow : UIWindow
 
     public static SettingWindow Show()
     {
-        var window = uiRoot.root!.showChildWindow<SettingWindow>(nameof(SettingWindow));
+        var window = uiRoot.ShowChildAtDepth<SettingWindow>(nameof(SettingWindow), PanelDepth);
         Instance = window;
-        window.SetPanelDepth(PanelDepth);
         return window;
     }
 

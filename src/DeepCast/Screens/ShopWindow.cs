@@ -1,6 +1,5 @@
 using DeepCast.App;
 using DeepCast.Engine.Core;
-using DeepCast.Engine.UI;
 using DeepCast.Fishing;
 using DeepCast.Store;
 using DeepCast.UI;
@@ -134,9 +133,7 @@ public sealed class ShopWindow : UIWindow
 
     private static ShopWindow Open()
     {
-        var root = uiRoot.root ?? throw new InvalidOperationException("There is no window manager to show the shop.");
-        Instance = root.showChildWindow<ShopWindow>(nameof(ShopWindow));
-        Instance.GameObject.GetComponent<UIPanel>()!.Depth = Depth;
+        Instance = uiRoot.ShowChildAtDepth<ShopWindow>(nameof(ShopWindow), Depth);
         return Instance;
     }
 

@@ -79,6 +79,19 @@ public sealed class uiRoot : Component
 
     public T showChildWindow<T>(string name) where T : UIWindow => showChildWindow(createInstance<T>(name));
 
+    /// <summary>
+    /// Shows the child window made from layout <paramref name="name"/> on the running window manager, then
+    /// draws it at panel <paramref name="depth"/> whatever depth the manager gave it.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No window manager is running.</exception>
+    public static T ShowChildAtDepth<T>(string name, int depth) where T : UIWindow
+    {
+        var manager = root ?? throw new InvalidOperationException($"There is no window manager to show {name}.");
+        var window = manager.showChildWindow<T>(name);
+        window.SetPanelDepth(depth);
+        return window;
+    }
+
     /// <summary>Shows a created window over the current main window, which closes it when it closes.</summary>
     public T showChildWindow<T>(T Instance) where T : UIWindow
     {
