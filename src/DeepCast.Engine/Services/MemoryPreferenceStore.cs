@@ -1,23 +1,28 @@
 namespace DeepCast.Engine.Services;
 
-/// <summary>A preference store that lives in memory only (tests and benchmarks).</summary>
-public sealed class MemoryPreferenceStore : IPreferenceStore
+/// <summary>
+/// A preference store that lives in memory only (tests and benchmarks). It records every write it made,
+/// and can be told to refuse writes as a full disk would.
+/// </summary>
+public sealed class MemoryPreferenceStore : PreferenceStore
 {
-    private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+    private readonly List<IReadOnlyList<string>> _writes = [];
 
-    public IReadOnlyDictionary<string, string> Values => _values;
+    /// <summary>The entries as stored (changes waiting in a scope or refused are not among them).</summary>
+    public IReadOnlyDictionary<string, string> Values => Saved;
 
-    public string GetString(string key, string defaultValue) => _values.TryGetValue(key, out var v) ? v : defaultValue;
+    /// <summary>The keys of every transaction written so far, in order; a refused one is not among them.</summary>
+    public IReadOnlyList<IReadOnlyList<string>> Writes => _writes;
 
-    public void SetString(string key, string value) => _values[key] = value;
+    /// <summary>While set, every write fails with this text as its reason, and nothing is stored.</summary>
+    public string? RefuseWrites { get; set; }
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
-
-    public void DeleteKey(string key) => _values.Remove(key);
-
-    public void DeleteAll() => _values.Clear();
-
-    public void Save()
+    protected override void Write(IReadOnlyDictionary<string, string?> changes)
     {
+        if (RefuseWrites is { } reason)
+        {
+            throw new IOException(reason);
+        }
+        _writes.Add([.. changes.Keys]);
     }
 }

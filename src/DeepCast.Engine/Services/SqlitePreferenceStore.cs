@@ -5,11 +5,12 @@ namespace DeepCast.Engine.Services;
 
 /// <summary>
 /// Preferences in <c>prefs.db</c> in the data directory: table <c>prefs(key, value)</c>, WAL journal and
-/// <c>synchronous=FULL</c>, so every set is its own committed transaction, on disk before the call returns.
-/// Several processes may share the file: a busy one waits for the other instead of failing. Use it from
-/// the main thread only.
+/// <c>synchronous=FULL</c>, so each commit is on disk before it returns, with one sync of the log. The
+/// entries are read once when the store opens; a commit writes its changes as one transaction. The log
+/// is folded into the file when the store closes and, in between, by SQLite's own automatic checkpoints.
+/// Use it from the main thread only.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
+public sealed class SqlitePreferenceStore : PreferenceStore, IDisposable
 {
     /// <summary>The file name inside the data directory.</summary>
     public const string FileName = "prefs.db";
@@ -17,14 +18,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private const int SqliteError = 1;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const string ProbeKey = "\u0001write-probe";
+
+    private static readonly string[] FileSuffixes = ["", "-wal", "-shm"];
 
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _get;
     private readonly SqliteCommand _set;
-    private readonly SqliteCommand _has;
     private readonly SqliteCommand _delete;
-    private readonly SqliteCommand _deleteAll;
-    private readonly SqliteCommand _checkpoint;
+    private readonly SqliteCommand _begin;
+    private readonly SqliteCommand _commit;
+    private readonly SqliteCommand _rollback;
     private bool _disposed;
 
     /// <summary>Opens (and creates when missing) the store in <paramref name="dataDirectory"/>, creating the directory too.</summary>
@@ -51,17 +54,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             Execute("PRAGMA synchronous = FULL;");
             Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, value TEXT NOT NULL);");
             VerifyIntegrity();
-            // Outside an explicit transaction each statement commits on its own, which is exactly one
-            // transaction per set; with synchronous=FULL the commit syncs the WAL before it returns.
+            LoadEntries();
             // Preparing checks the table's shape too, so a file with another prefs table fails here.
-            _get = Prepare("SELECT value FROM prefs WHERE key = $key;", withValue: false);
             _set = Prepare("INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value;", withValue: true);
-            _has = Prepare("SELECT 1 FROM prefs WHERE key = $key;", withValue: false);
             _delete = Prepare("DELETE FROM prefs WHERE key = $key;", withValue: false);
-            _deleteAll = _connection.CreateCommand();
-            _deleteAll.CommandText = "DELETE FROM prefs;";
-            _checkpoint = _connection.CreateCommand();
-            _checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+            // IMMEDIATE takes the write lock at the start, so a busy file waits here rather than failing halfway.
+            _begin = Prepare("BEGIN IMMEDIATE;");
+            _commit = Prepare("COMMIT;");
+            _rollback = Prepare("ROLLBACK;");
         }
         catch
         {
@@ -72,33 +72,32 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>
     /// Opens the store; when the file is not a readable database of ours (a torn copy, another program's
-    /// file), it is moved aside as <c>prefs.db.damaged-&lt;time&gt;</c> — kept, never deleted — the fault is
-    /// logged, and a fresh store is opened, so the game starts instead of failing on its own save.
+    /// file), it is moved aside as <c>prefs.db.damaged-&lt;time&gt;</c> (with a number added when a copy of
+    /// that name is kept already) — kept, never deleted or overwritten — the fault is logged, and a fresh
+    /// store is opened, so the game starts instead of failing on its own save. An empty file holds no game
+    /// to lose: it starts a fresh one, and the log says so.
     /// </summary>
     /// <exception cref="IOException">The file cannot be opened at all (not a file, no access, locked by
     /// another process for too long); it is left as it is, since nothing says its contents are bad.</exception>
     public static SqlitePreferenceStore OpenOrRecover(string dataDirectory, IEngineLog log, DateTimeOffset now)
     {
+        var file = new FileInfo(Path.Combine(dataDirectory, FileName));
+        if (file.Exists && file.Length == 0)
+        {
+            log.Warning($"The saved game in {FileName} was empty (0 bytes); a new one started.");
+        }
         try
         {
             return new SqlitePreferenceStore(dataDirectory);
         }
         catch (SqliteException ex) when (!IsDamage(ex))
         {
-            throw new IOException($"{Path.Combine(dataDirectory, FileName)} cannot be opened: {ex.Message}", ex);
+            throw new IOException($"{file.FullName} cannot be opened: {ex.Message}", ex);
         }
         catch (SqliteException ex)
         {
-            var damaged = Path.Combine(dataDirectory, $"{FileName}.damaged-{now.UtcDateTime:yyyyMMddTHHmmssZ}");
-            foreach (var suffix in new[] { "", "-wal", "-shm" })
-            {
-                var file = Path.Combine(dataDirectory, FileName + suffix);
-                if (File.Exists(file))
-                {
-                    File.Move(file, damaged + suffix, overwrite: true);
-                }
-            }
-            log.Error($"The saved game in {FileName} could not be read ({ex.Message}); it was kept as {Path.GetFileName(damaged)} and a new one started.");
+            var kept = KeepAside(dataDirectory, now);
+            log.Error($"The saved game in {FileName} could not be read ({ex.Message}); it was kept as {kept} and a new one started.");
             return new SqlitePreferenceStore(dataDirectory);
         }
     }
@@ -106,53 +105,28 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Full path of the database file.</summary>
     public string FilePath { get; }
 
-    public string GetString(string key, string defaultValue)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        return Run(_get, key) as string ?? defaultValue;
-    }
-
-    public void SetString(string key, string value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        ArgumentNullException.ThrowIfNull(value);
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        _set.Parameters[0].Value = key;
-        _set.Parameters[1].Value = value;
-        _set.ExecuteNonQuery();
-    }
-
-    public bool HasKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        return Run(_has, key) is not null;
-    }
-
-    public void DeleteKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        _delete.Parameters[0].Value = key;
-        _delete.ExecuteNonQuery();
-    }
-
-    public void DeleteAll()
-    {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        _deleteAll.ExecuteNonQuery();
-    }
-
     /// <summary>
-    /// Every set is already durable; this folds the write-ahead log into the database file so the file
-    /// alone holds everything (another process reading at the same time may leave part of it for later).
+    /// Commits a write and takes it out again, so a file that opens but cannot be written (read-only, on a
+    /// full disk) is found before the game starts rather than at its first save.
     /// </summary>
-    public void Save()
+    /// <exception cref="IOException">The write failed; the message says why.</exception>
+    public void ProbeWrite()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        _checkpoint.ExecuteNonQuery();
+        foreach (var value in new[] { "probe", null })
+        {
+            try
+            {
+                Run(ProbeKey, value);
+            }
+            catch (SqliteException ex)
+            {
+                throw new IOException(ex.Message, ex);
+            }
+        }
     }
 
-    /// <summary>Closes the database file.</summary>
+    /// <summary>Closes the database file, folding the write-ahead log into it.</summary>
     public void Dispose()
     {
         if (_disposed)
@@ -160,31 +134,109 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
         _disposed = true;
-        foreach (var command in new[] { _get, _set, _has, _delete, _deleteAll, _checkpoint })
+        foreach (var command in new[] { _set, _delete, _begin, _commit, _rollback })
         {
             command.Dispose();
         }
-        _connection.Dispose();
+        try
+        {
+            _connection.Dispose();
+        }
+        catch (SqliteException)
+        {
+            // The last checkpoint failed (a full disk): the log keeps what it holds for the next open.
+        }
     }
 
-    private object? Run(SqliteCommand command, string key)
+    protected override void Write(IReadOnlyDictionary<string, string?> changes)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        command.Parameters[0].Value = key;
-        return command.ExecuteScalar();
+        try
+        {
+            if (changes.Count == 1)
+            {
+                // Outside an explicit transaction a statement is a transaction of its own.
+                foreach (var (key, value) in changes)
+                {
+                    Run(key, value);
+                }
+                return;
+            }
+            _begin.ExecuteNonQuery();
+            try
+            {
+                foreach (var (key, value) in changes)
+                {
+                    Run(key, value);
+                }
+                _commit.ExecuteNonQuery();
+            }
+            catch
+            {
+                RollBack();
+                throw;
+            }
+        }
+        catch (SqliteException ex)
+        {
+            throw new IOException(ex.Message, ex);
+        }
     }
 
-    private SqliteCommand Prepare(string sql, bool withValue)
+    private void Run(string key, string? value)
     {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        command.Parameters.Add("$key", SqliteType.Text);
-        if (withValue)
+        if (value is null)
         {
-            command.Parameters.Add("$value", SqliteType.Text);
+            _delete.Parameters[0].Value = key;
+            _delete.ExecuteNonQuery();
+            return;
         }
-        command.Prepare();
-        return command;
+        _set.Parameters[0].Value = key;
+        _set.Parameters[1].Value = value;
+        _set.ExecuteNonQuery();
+    }
+
+    private void RollBack()
+    {
+        try
+        {
+            _rollback.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // SQLite already rolled the transaction back itself (it does on a full disk, for one).
+        }
+    }
+
+    private void LoadEntries()
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT key, value FROM prefs;";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            Load(reader.GetString(0), reader.GetString(1));
+        }
+    }
+
+    // Moves the database and its log files aside under the first name no earlier copy has taken.
+    private static string KeepAside(string dataDirectory, DateTimeOffset now)
+    {
+        var stem = $"{FileName}.damaged-{now.UtcDateTime:yyyyMMddTHHmmssZ}";
+        var name = stem;
+        for (var n = 2; FileSuffixes.Any(s => Path.Exists(Path.Combine(dataDirectory, name + s))); n++)
+        {
+            name = $"{stem}.{n}";
+        }
+        foreach (var suffix in FileSuffixes)
+        {
+            var file = Path.Combine(dataDirectory, FileName + suffix);
+            if (File.Exists(file))
+            {
+                File.Move(file, Path.Combine(dataDirectory, name + suffix), overwrite: false);
+            }
+        }
+        return name;
     }
 
     // Only contents that are not a database of this shape count as damage. A file that cannot be opened, or
@@ -199,6 +251,25 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             throw new SqliteException($"{FileName} failed its integrity check", SqliteCorrupt);
         }
+    }
+
+    private SqliteCommand Prepare(string sql, bool withValue)
+    {
+        var command = Prepare(sql);
+        command.Parameters.Add("$key", SqliteType.Text);
+        if (withValue)
+        {
+            command.Parameters.Add("$value", SqliteType.Text);
+        }
+        command.Prepare();
+        return command;
+    }
+
+    private SqliteCommand Prepare(string sql)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
     }
 
     private void Execute(string sql)

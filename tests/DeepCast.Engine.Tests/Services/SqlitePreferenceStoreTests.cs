@@ -46,6 +46,72 @@ public sealed class SqlitePreferenceStoreTests
     }
 
     [Fact]
+    public void Damages_within_one_second_keep_every_copy_and_an_empty_file_starts_afresh_with_a_note()
+    {
+        using var dir = new TempDirectory();
+        var file = Path.Combine(dir.Path, SqlitePreferenceStore.FileName);
+        var log = new DeepCast.Engine.Logging.MemoryLog();
+        var now = new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.Zero);
+        foreach (var copy in new[] { "first", "second", "third" })
+        {
+            File.WriteAllText(file, copy + new string('x', 4096));
+            SqlitePreferenceStore.OpenOrRecover(dir.Path, log, now.AddMilliseconds(100)).Dispose();
+        }
+        Assert.Equal("first", File.ReadAllText(Path.Combine(dir.Path, "prefs.db.damaged-20260102T030405Z"))[..5]);
+        Assert.Equal("second", File.ReadAllText(Path.Combine(dir.Path, "prefs.db.damaged-20260102T030405Z.2"))[..6]);
+        Assert.Equal("third", File.ReadAllText(Path.Combine(dir.Path, "prefs.db.damaged-20260102T030405Z.3"))[..5]);
+
+        File.Delete(file);
+        File.WriteAllBytes(file, []);
+        log.Clear();
+        using var store = SqlitePreferenceStore.OpenOrRecover(dir.Path, log, now);
+        store.SetString("k", "v");
+        Assert.True(log.Contains("was empty (0 bytes); a new one started"));
+        Assert.Equal(3, Directory.GetFiles(dir.Path, "prefs.db.damaged-*").Length);
+    }
+
+    [Fact]
+    public void A_group_of_writes_is_one_transaction_so_a_refused_one_leaves_the_file_as_it_was()
+    {
+        using var dir = new TempDirectory();
+        using (var setup = new SqlitePreferenceStore(dir.Path))
+        {
+            setup.SetString("money", "100");
+        }
+        using (var raw = OpenRaw(dir.Path))
+        {
+            using var command = raw.CreateCommand();
+            command.CommandText = "CREATE TRIGGER refuse BEFORE INSERT ON prefs WHEN NEW.key = 'level' BEGIN SELECT RAISE(ABORT, 'no room'); END;";
+            command.ExecuteNonQuery();
+        }
+        using var store = new SqlitePreferenceStore(dir.Path);
+
+        using (var scope = store.BeginScope())
+        {
+            store.SetString("money", "0");
+            store.SetString("level", "4");
+            scope.Complete();
+        }
+
+        Assert.Contains("no room", store.Unsaved!.Reason);
+        Assert.Equal("0", store.GetString("money", ""));
+        Assert.Equal("100", ReadRaw(dir.Path, "money"));
+        Assert.Equal(1, CountRows(dir.Path));
+    }
+
+    [Fact]
+    public void The_write_probe_leaves_nothing_behind()
+    {
+        using var dir = new TempDirectory();
+        using var store = new SqlitePreferenceStore(dir.Path);
+
+        store.ProbeWrite();
+
+        Assert.Equal(0, CountRows(dir.Path));
+        Assert.False(store.HasKey("\u0001write-probe"));
+    }
+
+    [Fact]
     public void A_database_with_another_prefs_table_is_kept_aside_and_a_fresh_store_opens()
     {
         using var dir = new TempDirectory();
@@ -157,6 +223,15 @@ public sealed class SqlitePreferenceStoreTests
             Assert.Equal(i.ToString(), store.GetString($"b{i}", "lost"));
         }
         Assert.Equal(2 * Count, CountRows(dir.Path));
+    }
+
+    private static string? ReadRaw(string dataDirectory, string key)
+    {
+        using var connection = OpenRaw(dataDirectory);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT value FROM prefs WHERE key = $key;";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar() as string;
     }
 
     private static long CountRows(string dataDirectory)

@@ -130,6 +130,49 @@ public sealed class CodePlayerPrefsTests : IDisposable
         Assert.False(CodePlayerPrefs.HasKey("Money"));
     }
 
+    [Fact]
+    public void A_change_commits_the_record_and_wallet_together_and_names_its_keys_once_kept()
+    {
+        var committed = new List<string>();
+        CodePlayerPrefs.Store.Committed += keys => committed.AddRange(keys);
+        var before = Storage.Writes.Count;
+
+        CodePlayerPrefs.Change(() =>
+        {
+            UserData.SetMoney(100);
+            CodePlayerPrefs.Change(() => UserData.SetLengthLevel(4));
+            CashUtil.changeUserCash(1f);
+            Assert.Equal(100, UserData.GetMoney());
+            Assert.Equal(before, Storage.Writes.Count);
+        });
+
+        Assert.Equal(before + 1, Storage.Writes.Count);
+        Assert.Equal(["Money", "LengthLevel", CashUtil.userCashSaveKey], committed);
+    }
+
+    [Fact]
+    public void An_exception_inside_a_change_discards_all_of_it_is_logged_once_and_goes_no_further()
+    {
+        UserData.SetMoney(1500);
+        var discarded = new List<string>();
+        CodePlayerPrefs.Store.RolledBack += keys => discarded.AddRange(keys);
+
+        CodePlayerPrefs.Change(() =>
+        {
+            UserData.SetMoney(0);
+            CodePlayerPrefs.Change(() =>
+            {
+                UserData.SetLengthLevel(4);
+                throw new InvalidOperationException("the upgrade broke");
+            });
+        });
+
+        Assert.Equal(1500, UserData.GetMoney());
+        Assert.Equal(3, UserData.GetLengthLevel());
+        Assert.Equal(["Money", "LengthLevel"], discarded);
+        Assert.Single(_game.Log.Lines, l => l.Message.Contains("the upgrade broke", StringComparison.Ordinal));
+    }
+
     [Property]
     public Property Strings_survive_the_round_trip(NonEmptyString key, NonNull<string> value)
         => Prop.When(IsText(key.Get) && IsText(value.Get), () =>
