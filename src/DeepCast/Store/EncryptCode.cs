@@ -7,22 +7,18 @@ namespace DeepCast.Store;
 /// <summary>
 /// The store's string cipher: UTF-8 → Triple-DES (ECB, PKCS#7) → Base64. The 24 key bytes are the
 /// Base64 text of the MD5 digest of the build's key text. Deterministic on purpose: the same name
-/// always enciphers to the same stored name, which is how entries are found again.
+/// always enciphers to the same stored name, which is how entries are found again; the cipher is the
+/// game's own (<see cref="TripleDesEcb"/>), so it is the same on every desktop.
 /// </summary>
 public static class EncryptCode
 {
-    private static TripleDES? _cipher;
+    private static TripleDesEcb? _cipher;
 
     /// <summary>
     /// Sets the key text. Only the derived key is kept, for the run, since the key text never changes; the
     /// text itself is not held anywhere after this call.
     /// </summary>
-    internal static void Bind(string psw)
-    {
-        _cipher?.Dispose();
-        _cipher = TripleDES.Create();
-        _cipher.Key = MakeMD5(Encoding.UTF8.GetBytes(psw));
-    }
+    internal static void Bind(string psw) => _cipher = new TripleDesEcb(MakeMD5(Encoding.UTF8.GetBytes(psw)));
 
     /// <summary>The MD5 digest of <paramref name="data"/> written as Base64, as the 24 bytes of that text.</summary>
     public static byte[] MakeMD5(byte[] data) => Encoding.ASCII.GetBytes(Convert.ToBase64String(MD5.HashData(data)));
@@ -43,20 +39,15 @@ public static class EncryptCode
         {
             return false;
         }
-        try
-        {
-            text = Encoding.UTF8.GetString(Decrypt(bytes.AsSpan(0, length)));
-            return true;
-        }
-        catch (CryptographicException)
+        if (!Cipher.TryDecrypt(bytes.AsSpan(0, length), out var plain))
         {
             return false;
         }
+        text = Encoding.UTF8.GetString(plain);
+        return true;
     }
 
-    private static byte[] Encrypt(ReadOnlySpan<byte> data) => Cipher.EncryptEcb(data, PaddingMode.PKCS7);
+    private static byte[] Encrypt(ReadOnlySpan<byte> data) => Cipher.Encrypt(data);
 
-    private static byte[] Decrypt(ReadOnlySpan<byte> data) => Cipher.DecryptEcb(data, PaddingMode.PKCS7);
-
-    private static TripleDES Cipher => _cipher ?? throw new InvalidOperationException("The store's key text is not bound.");
+    private static TripleDesEcb Cipher => _cipher ?? throw new InvalidOperationException("The store's key text is not bound.");
 }
