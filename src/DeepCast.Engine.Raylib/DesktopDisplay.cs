@@ -1,4 +1,5 @@
 using DeepCast.Engine.Raylib.Native;
+using DeepCast.Engine.Services;
 
 namespace DeepCast.Engine.Raylib;
 
@@ -17,8 +18,15 @@ public static class DesktopDisplay
     /// until the process ends: an X server resets when its last client leaves, and a window opened
     /// during that reset fails, so the check itself must not be that last client.
     /// </summary>
-    public static bool IsAvailable(Func<string, string?>? environment = null)
+    public static bool IsAvailable(Func<string, string?>? environment = null) => IsAvailable(HostOs.Current, environment);
+
+    /// <summary>As <see cref="IsAvailable(Func{string, string?}?)"/> on <paramref name="os"/>'s desktop: only Linux asks X.</summary>
+    public static bool IsAvailable(OsFamily os, Func<string, string?>? environment = null)
     {
+        if (os != OsFamily.Linux)
+        {
+            return true;
+        }
         environment ??= Environment.GetEnvironmentVariable;
         var display = environment("DISPLAY");
         return !string.IsNullOrWhiteSpace(display) && Answers(display);

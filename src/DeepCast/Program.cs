@@ -1,4 +1,5 @@
 using System.Globalization;
+using DeepCast.Engine.Services;
 using DeepCast.Hosting;
 
 namespace DeepCast;
@@ -8,6 +9,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The Windows build is a windowed program with no console of its own; started from a terminal, it
+        // writes its help, version and start-up problems there.
+        if (OperatingSystem.IsWindows())
+        {
+            WindowsConsole.AttachToParent();
+        }
         // Numbers on screen and in saved files read the same on every machine ("1,500", "2.5"); the
         // system's UI language still picks the text table.
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
@@ -25,6 +32,11 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.Out.WriteLine(CommandLine.HelpText);
+            return ExitCodes.Done;
+        }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"DeepCast {ApplicationFacts.VersionOf(typeof(Program).Assembly)}");
             return ExitCodes.Done;
         }
         return GameLauncher.Run(options, Console.Error);

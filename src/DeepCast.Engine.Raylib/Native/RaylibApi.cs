@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using DeepCast.Engine.Input;
 using DeepCast.Engine.Rendering;
+using DeepCast.Engine.Services;
 using Raylib_cs;
 using EngineColor = DeepCast.Engine.Core.Color;
 using Rl = Raylib_cs.Raylib;
@@ -203,7 +204,10 @@ internal static unsafe class RaylibApi
     /// <summary>Opens the default sound output; false when the machine has none.</summary>
     public static bool OpenAudio()
     {
-        AlsaApi.SilenceErrorLines();
+        if (HostOs.Current == OsFamily.Linux)
+        {
+            AlsaApi.SilenceErrorLines();
+        }
         Rl.InitAudioDevice();
         return Rl.IsAudioDeviceReady();
     }

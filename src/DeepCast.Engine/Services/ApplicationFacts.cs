@@ -24,16 +24,18 @@ public sealed class ApplicationFacts : IApplicationFacts
 
     /// <summary>
     /// The facts of this desktop: the language of the current UI culture, the entry assembly's version,
-    /// addresses opened by <see cref="DesktopUrlOpener"/> (refusals logged to <paramref name="log"/>) and
-    /// reachability read from the network interfaces: at the first ask, then on a worker after each ask.
+    /// the platform, addresses opened by this desktop's <see cref="DesktopUrlOpener"/> (refusals logged to
+    /// <paramref name="log"/>) and reachability read from the network interfaces: at the first ask, then on
+    /// a worker after each ask.
     /// </summary>
     public static ApplicationFacts ForDesktop(IEngineLog log, Func<string> getClipboard, Action<string> setClipboard)
     {
-        var opener = new DesktopUrlOpener(log);
+        var opener = new DesktopUrlOpener(log, HostOs.Current);
         return new ApplicationFacts(getClipboard, setClipboard)
         {
             SystemLanguage = SystemLanguageNames.FromCulture(CultureInfo.CurrentUICulture),
             Version = VersionOf(Assembly.GetEntryAssembly()),
+            Platform = HostOs.PlatformName(HostOs.Current),
             UrlOpener = opener.Open,
             _reachability = new NetworkWatch(NetworkProbe.Current).Read,
         };
@@ -79,7 +81,7 @@ public sealed class ApplicationFacts : IApplicationFacts
     }
 
     /// <summary>The version text of a build: its informational version without build metadata ("1.2.0"), else its assembly version.</summary>
-    internal static string VersionOf(Assembly? assembly)
+    public static string VersionOf(Assembly? assembly)
     {
         var informational = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
         if (!string.IsNullOrEmpty(informational))

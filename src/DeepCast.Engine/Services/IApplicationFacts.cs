@@ -28,7 +28,7 @@ public interface IApplicationFacts
 
     string ProductName { get; }
 
-    /// <summary>The platform name ("LinuxPlayer", ...).</summary>
+    /// <summary>The platform name ("LinuxPlayer", "WindowsPlayer" or "OSXPlayer").</summary>
     string Platform { get; }
 
     /// <summary>The system clipboard's text (empty when it holds none).</summary>

@@ -9,8 +9,10 @@ public static class CommandLine
     public const string HelpText = """
         Usage: DeepCast [options]
 
-          --data-dir DIR          where prefs.db, game.log and the other saved files live
-                                  (default: $XDG_DATA_HOME/deepcast, else ~/.local/share/deepcast)
+          --data-dir DIR          where prefs.db, game.log and the other saved files live (default:
+                                  Linux $XDG_DATA_HOME/deepcast, else ~/.local/share/deepcast;
+                                  Windows %LOCALAPPDATA%\DeepCast;
+                                  macOS ~/Library/Application Support/DeepCast)
           --headless              no window: fixed 1/60 s frames as fast as the machine allows
           --seed N                seed of the random numbers (default: a fresh one, written to the log)
           --script FILE           play an automation script (see README.md)
@@ -21,6 +23,7 @@ public static class CommandLine
                                   which adverts the desktop ad network fills (default: fill)
           --cash-answer TEXT|none what the companion answers to the cash query (default: on)
           --config-url URL        address of the web configuration (for tests; http only on loopback)
+          --version               print the version
           --help                  show this text
 
         Exit codes: 0 done, 1 failed, 2 no display, 3 a script command failed, 64 bad command line.
@@ -38,6 +41,7 @@ public static class CommandLine
             options = name switch
             {
                 "--help" or "-h" => options with { ShowHelp = true },
+                "--version" => options with { ShowVersion = true },
                 "--headless" => options with { Headless = true },
                 "--data-dir" => options with { DataDirectory = NotEmpty(name, Value()) },
                 "--seed" => options with { Seed = ParseSeed(Value()) },
@@ -62,7 +66,7 @@ public static class CommandLine
     public const double MaxClockOffsetSeconds = 100 * 366 * 86400.0;
 
     private static readonly HashSet<string> OptionNames =
-        ["--help", "-h", "--headless", "--data-dir", "--seed", "--script", "--run-for", "--window", "--clock-offset", "--ads", "--cash-answer", "--config-url"];
+        ["--help", "-h", "--version", "--headless", "--data-dir", "--seed", "--script", "--run-for", "--window", "--clock-offset", "--ads", "--cash-answer", "--config-url"];
 
     private static bool IsOption(string word) => OptionNames.Contains(word);
 

@@ -1,31 +1,42 @@
+using DeepCast.Engine.Services;
+
 namespace DeepCast.Hosting;
 
-/// <summary>Where the game keeps its files on this desktop.</summary>
+/// <summary>Where the game keeps its files on each desktop.</summary>
 public static class DataDirectory
 {
-    private const string FolderName = "deepcast";
-
     /// <summary>
-    /// The full path of the data directory: <paramref name="given"/> when set, else
-    /// <c>$XDG_DATA_HOME/deepcast</c>, else <c>~/.local/share/deepcast</c>. <paramref name="environment"/> reads a variable.
+    /// The full path of the data directory: <paramref name="given"/> when set, else the desktop's place for
+    /// an application's own data: on Linux <c>$XDG_DATA_HOME/deepcast</c>, else <c>~/.local/share/deepcast</c>;
+    /// on Windows <c>%LOCALAPPDATA%\DeepCast</c>; on macOS <c>~/Library/Application Support/DeepCast</c>.
+    /// <paramref name="environment"/> reads a variable.
     /// </summary>
-    public static string Resolve(string? given, Func<string, string?> environment)
+    public static string Resolve(string? given, Func<string, string?> environment, OsFamily os)
     {
         if (!string.IsNullOrEmpty(given))
         {
             return Path.GetFullPath(given);
         }
-        // The XDG rules ignore a relative XDG_DATA_HOME.
-        var dataHome = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(dataHome) && Path.IsPathRooted(dataHome))
+        switch (os)
         {
-            return Path.Combine(dataHome, FolderName);
+            case OsFamily.Windows:
+                // Saves belong to this machine's profile, not the roaming one a domain copies around.
+                var local = environment("LOCALAPPDATA");
+                return Path.Join(string.IsNullOrEmpty(local) ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData) : local, "DeepCast");
+            case OsFamily.MacOS:
+                return Path.Join(Home(environment), "Library", "Application Support", "DeepCast");
+            default:
+                // The XDG rules ignore a relative XDG_DATA_HOME.
+                var dataHome = environment("XDG_DATA_HOME");
+                return !string.IsNullOrEmpty(dataHome) && Path.IsPathRooted(dataHome)
+                    ? Path.Join(dataHome, "deepcast")
+                    : Path.Join(Home(environment), ".local", "share", "deepcast");
         }
+    }
+
+    private static string Home(Func<string, string?> environment)
+    {
         var home = environment("HOME");
-        if (string.IsNullOrEmpty(home))
-        {
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        }
-        return Path.Combine(home, ".local", "share", FolderName);
+        return string.IsNullOrEmpty(home) ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) : home;
     }
 }

@@ -22,7 +22,7 @@ public static class GameLauncher
             error.WriteLine(NoDisplayMessage);
             return ExitCodes.NoDisplay;
         }
-        var dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        var dataDirectory = DataDirectory.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable, HostOs.Current);
         try
         {
             Directory.CreateDirectory(dataDirectory);

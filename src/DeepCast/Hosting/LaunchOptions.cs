@@ -5,6 +5,8 @@ public sealed record LaunchOptions
 {
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
     /// <summary>The data directory as given; null for the desktop's default.</summary>
     public string? DataDirectory { get; init; }
 

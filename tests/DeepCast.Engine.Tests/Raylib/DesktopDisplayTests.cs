@@ -1,4 +1,5 @@
 using DeepCast.Engine.Raylib;
+using DeepCast.Engine.Services;
 using Xunit;
 
 namespace DeepCast.Engine.Tests.Raylib;
@@ -16,12 +17,18 @@ public sealed class DesktopDisplayTests
     [InlineData(null, "wayland-0", false)]
     [InlineData(Silent, "wayland-0", false)]
     public void Only_a_display_that_answers_counts(string? x11, string? wayland, bool available)
-        => Assert.Equal(available, DesktopDisplay.IsAvailable(name => name switch
+    {
+        string? Variables(string name) => name switch
         {
             "DISPLAY" => x11,
             "WAYLAND_DISPLAY" => wayland,
             _ => null,
-        }));
+        };
+        Assert.Equal(available, DesktopDisplay.IsAvailable(OsFamily.Linux, Variables));
+        // X is Linux's window system only: elsewhere the desktop session is there, whatever DISPLAY says.
+        Assert.True(DesktopDisplay.IsAvailable(OsFamily.Windows, Variables));
+        Assert.True(DesktopDisplay.IsAvailable(OsFamily.MacOS, Variables));
+    }
 
     [Fact]
     public void The_display_the_tests_run_on_answers_again_and_again()

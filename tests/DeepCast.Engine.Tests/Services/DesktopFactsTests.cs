@@ -76,6 +76,20 @@ public sealed class DesktopFactsTests
         Assert.False(File.Exists(argsFile));
     }
 
+    [Theory]
+    [InlineData(OsFamily.Linux, "xdg-open", false)]
+    [InlineData(OsFamily.MacOS, "open", false)]
+    // The shell's own URL handling: the address goes to its scheme's handler, and no cmd.exe reads it.
+    [InlineData(OsFamily.Windows, "https://example.org/a%20b?c=$(x)&d=1", true)]
+    public void Each_desktop_hands_the_address_to_its_own_handler_without_a_command_interpreter(OsFamily os, string program, bool shellExecute)
+    {
+        var start = DesktopUrlOpener.Launch(os, new Uri("https://example.org/a b?c=$(x)&d=1"));
+
+        Assert.Equal((program, shellExecute), (start.FileName, start.UseShellExecute));
+        Assert.Equal(shellExecute ? [] : ["https://example.org/a%20b?c=$(x)&d=1"], start.ArgumentList);
+        Assert.Empty(start.Arguments);
+    }
+
     [Fact]
     public void A_missing_handler_is_reported_not_thrown()
     {

@@ -38,6 +38,7 @@ public sealed class CommandLineTests
         Assert.Equal((450, 800, false, null), (options.WindowWidth, options.WindowHeight, options.Headless, options.Seed));
         Assert.Equal(new GameOptions { Ads = AdFill.Fill, CashAnswer = DesktopCompanion.DefaultCashAnswer, ConfigUrl = null }, options.Game);
         Assert.True(CommandLine.Parse(["--help"]).ShowHelp);
+        Assert.True(CommandLine.Parse(["--version"]).ShowVersion);
         Assert.Null(CommandLine.Parse(["--cash-answer", "none"]).Game.CashAnswer);
         Assert.Equal("", CommandLine.Parse(["--cash-answer", ""]).Game.CashAnswer);
         Assert.Equal(new Uri("http://127.0.0.1:8080/cc.txt"), CommandLine.Parse(["--config-url", "http://127.0.0.1:8080/cc.txt"]).Game.ConfigUrl);
@@ -70,7 +71,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Help_lists_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--headless", "--seed", "--script", "--run-for", "--window", "--clock-offset", "--ads", "--cash-answer", "--config-url", "--help" })
+        foreach (var option in new[] { "--data-dir", "--headless", "--seed", "--script", "--run-for", "--window", "--clock-offset", "--ads", "--cash-answer", "--config-url", "--version", "--help" })
         {
             Assert.Contains(option, CommandLine.HelpText);
         }

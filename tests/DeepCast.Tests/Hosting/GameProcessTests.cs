@@ -1,4 +1,5 @@
 using System.Text.Json;
+using DeepCast.Engine.Services;
 using DeepCast.Engine.Tests.Raylib;
 using DeepCast.Hosting;
 using SkiaSharp;
@@ -32,6 +33,19 @@ public sealed class GameProcessTests : IDisposable
         Assert.Equal(GameLauncher.NoDisplayMessage, output.Trim());
         Assert.Contains("--headless", output);
         Assert.Contains("xvfb-run", output);
+    }
+
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--help")]
+    public void Version_and_help_print_without_a_display_or_a_data_directory(string option)
+    {
+        var home = Path.Combine(_folder, "home");
+        var (code, output) = GameProcess.Run([option], withDisplay: false, environment: new Dictionary<string, string> { ["HOME"] = home, ["XDG_DATA_HOME"] = home });
+
+        Assert.Equal(ExitCodes.Done, code);
+        Assert.Contains(option == "--version" ? $"DeepCast {ApplicationFacts.VersionOf(typeof(GameProcessTests).Assembly)}" : "Usage: DeepCast", output);
+        Assert.False(Directory.Exists(home));
     }
 
     [Fact]
