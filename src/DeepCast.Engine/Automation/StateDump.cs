@@ -1,38 +1,42 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using DeepCast.Engine.Core;
 
 namespace DeepCast.Engine.Automation;
 
 /// <summary>
 /// The fields a <c>dump FILE</c> writes as one JSON object. Each part of the game registers the fields it
-/// owns; a value is read when the dump is written and serialised with camel-case member names.
+/// owns, each with the JSON contract of its value (from a source-generated context, so a dump needs no
+/// reflection and works in an ahead-of-time compiled build); a value is read when the dump is written.
 /// </summary>
 public sealed class StateDump
 {
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-    };
-
-    private readonly List<KeyValuePair<string, Func<object?>>> _fields = [];
+    private readonly List<KeyValuePair<string, Func<Action<Utf8JsonWriter>>>> _fields = [];
 
     /// <summary>A dump with the fields every world has: <c>gameTime</c>, <c>wallClock</c> and <c>roots</c>.</summary>
     public StateDump(World world)
     {
-        Register("gameTime", () => world.Time.Time);
-        Register("wallClock", () => world.Clock.GetLocalNow().ToString("o", CultureInfo.InvariantCulture));
-        Register("roots", () => world.Roots.Where(r => !r.IsDestroyed).Select(r => r.Name).ToArray());
+        Register("gameTime", () => world.Time.Time, EngineJson.Default.Double);
+        Register("wallClock", () => world.Clock.GetLocalNow().ToString("o", CultureInfo.InvariantCulture), EngineJson.Default.String);
+        Register("roots", () => world.Roots.Where(r => !r.IsDestroyed).Select(r => r.Name).ToArray(), EngineJson.Default.StringArray);
     }
 
     /// <summary>Field names in the order they are written.</summary>
     public IEnumerable<string> Names => _fields.Select(f => f.Key);
 
-    /// <summary>Adds a field, or replaces the value of one with the same name.</summary>
-    public void Register(string name, Func<object?> value)
+    /// <summary>
+    /// Adds a field, or replaces the value of one with the same name. <paramref name="contract"/> writes the
+    /// value; a context's camel-case naming policy names its members.
+    /// </summary>
+    public void Register<T>(string name, Func<T> value, JsonTypeInfo<T> contract)
     {
         var index = _fields.FindIndex(f => f.Key == name);
-        var field = new KeyValuePair<string, Func<object?>>(name, value);
+        var field = new KeyValuePair<string, Func<Action<Utf8JsonWriter>>>(name, () =>
+        {
+            var read = value();
+            return writer => JsonSerializer.Serialize(writer, read, contract);
+        });
         if (index >= 0)
         {
             _fields[index] = field;
@@ -57,17 +61,17 @@ public sealed class StateDump
             writer.WriteStartObject();
             foreach (var (name, read) in _fields)
             {
-                object? value;
+                Action<Utf8JsonWriter> write;
                 try
                 {
-                    value = read();
+                    write = read();
                 }
                 catch (Exception ex)
                 {
                     throw new ScriptException($"the dump field '{name}' failed: {ex.Message}");
                 }
                 writer.WritePropertyName(name);
-                JsonSerializer.Serialize(writer, value, value?.GetType() ?? typeof(object), Json);
+                write(writer);
             }
             writer.WriteEndObject();
         }

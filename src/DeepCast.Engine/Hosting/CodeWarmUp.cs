@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -6,10 +7,14 @@ namespace DeepCast.Engine.Hosting;
 /// <summary>
 /// Compiles methods ahead on a worker thread, so that code running for the first time (a screen built
 /// when loading ends) does not stop its frame for the just-in-time compiler. Compiled code is the same a
-/// first call would make; only the thread that pays for it changes.
+/// first call would make; only the thread that pays for it changes. An ahead-of-time compiled build
+/// has nothing left to compile, and finds nothing to do.
 /// </summary>
 public static class CodeWarmUp
 {
+    // It walks the code by reflection, which trimming may thin out; but it only runs where code is
+    // compiled at run time, and there nothing is trimmed.
+    private const string OnlyJustInTime = "Runs only where code is compiled at run time (IsDynamicCodeCompiled), which is never a trimmed build.";
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
         | BindingFlags.Instance | BindingFlags.Static;
 
@@ -18,7 +23,10 @@ public static class CodeWarmUp
     /// <see cref="Compile"/>); completes with the number of methods compiled.
     /// </summary>
     public static Task<int> CompileAsync(IReadOnlyList<Assembly> assemblies) =>
-        Task.Run(() => Compile(assemblies.SelectMany(TypesOf)));
+        HasWork ? Task.Run(() => Compile(assemblies.SelectMany(TypesOf))) : Task.FromResult(0);
+
+    /// <summary>False in an ahead-of-time compiled build, where every method is compiled already.</summary>
+    public static bool HasWork => RuntimeFeature.IsDynamicCodeCompiled;
 
     /// <summary>
     /// Compiles every method and constructor with a body declared by <paramref name="types"/>, and by the
@@ -29,6 +37,10 @@ public static class CodeWarmUp
     /// </summary>
     public static int Compile(IEnumerable<Type> types)
     {
+        if (!HasWork)
+        {
+            return 0;
+        }
         var compiled = 0;
         var bases = new HashSet<Type>();
         foreach (var type in types)
@@ -49,6 +61,7 @@ public static class CodeWarmUp
         return compiled;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = OnlyJustInTime)]
     private static int CompileDeclared(Type type)
     {
         var compiled = 0;
@@ -69,6 +82,7 @@ public static class CodeWarmUp
         return compiled;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = OnlyJustInTime)]
     private static IEnumerable<Type> TypesOf(Assembly assembly)
     {
         try

@@ -50,15 +50,7 @@ public sealed record BuildSettings
     /// <exception cref="InvalidDataException">A value is missing or malformed (the message names it, never its value).</exception>
     public static BuildSettings Load(string path, Func<string, string?> environment)
     {
-        Dictionary<string, string> file;
-        try
-        {
-            file = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? [];
-        }
-        catch (Exception ex) when (ex is IOException or JsonException or UnauthorizedAccessException)
-        {
-            throw new InvalidDataException($"Build settings '{path}' could not be read: {ex.Message}", ex);
-        }
+        var file = ReadFile(path);
 
         string Value(string name)
         {
@@ -92,6 +84,31 @@ public sealed record BuildSettings
         };
         settings.Validate();
         return settings;
+    }
+
+    // Read as a document, not by reflection: the ahead-of-time compiled build has no reflection-driven JSON.
+    private static Dictionary<string, string> ReadFile(string path)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new InvalidDataException($"Build settings '{path}' could not be read: the file is not a JSON object.");
+            }
+            var values = new Dictionary<string, string>();
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                values[member.Name] = member.Value.ValueKind == JsonValueKind.String
+                    ? member.Value.GetString()!
+                    : throw new InvalidDataException($"Build settings '{path}' could not be read: {member.Name} is not a text.");
+            }
+            return values;
+        }
+        catch (Exception ex) when (ex is IOException or JsonException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"Build settings '{path}' could not be read: {ex.Message}", ex);
+        }
     }
 
     /// <summary>Checks every value's form.</summary>

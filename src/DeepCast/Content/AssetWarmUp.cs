@@ -40,7 +40,7 @@ public sealed class AssetWarmUp : Component
 
     private void CompileCode()
     {
-        if (Code.Count == 0)
+        if (Code.Count == 0 || !CodeWarmUp.HasWork)
         {
             return;
         }

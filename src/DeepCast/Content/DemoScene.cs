@@ -54,7 +54,7 @@ public static class DemoScene
             var buttonObject = AddSprite(root, ButtonName, DemoArt.RoundedBox("demo-button", 280, 96, 28, Color.White), new(0, -470), Vector2.One, 4);
             var button = buttonObject.AddComponent<DemoButton>();
             button.Label = AddText(buttonObject, "label", "Tap me", 40, Vector2.Zero, Color.White);
-            automation.Dump.Register("demoButtonTaps", () => button.Taps);
+            automation.Dump.Register("demoButtonTaps", () => button.Taps, EngineJson.Default.Int32);
             return root;
         }
     }

@@ -72,30 +72,24 @@ public static class GameScene
 
     private static void AddDumpFields(StateDump dump, GamePlay gamePlay, DesktopAdNetwork ads)
     {
-        dump.Register("money", static () => UserData.GetMoney());
-        dump.Register("cash", static () => CashUtil.getUserCash());
-        dump.Register("cashOpen", static () => CashUtil.isCashOpen());
-        dump.Register("mainMenu", static () => MainMenuWindow.Instance?.DumpState());
-        dump.Register("levels", static () => new DumpLevels(UserData.GetLengthLevel(), UserData.GetStrengthLevel(), UserData.GetOfflineEarniningsLevel()));
-        dump.Register("invite", static () => InviteRewards.Snapshot());
-        dump.Register("cashRank", static () => CashRankWindow.Instance?.Snapshot());
-        dump.Register("cast", () => CastDump.Of(gamePlay.GetPlayer()));
-        dump.Register("gear", static () => new DumpGear(UserData.GetHookType(), UserData.GetLineType(), UserData.GetMoneyRatio(), UserData.GetGoldRatio()));
-        dump.Register("wheel", static () => LuckyWheelWindow.SavedDay());
+        dump.Register("money", static () => UserData.GetMoney(), EngineJson.Default.Int32);
+        dump.Register("cash", static () => CashUtil.getUserCash(), EngineJson.Default.Single);
+        dump.Register("cashOpen", static () => CashUtil.isCashOpen(), EngineJson.Default.Boolean);
+        dump.Register("mainMenu", static () => MainMenuWindow.Instance?.DumpState(), GameDumpJson.Default.MainMenuState);
+        dump.Register("levels", static () => new DumpLevels(UserData.GetLengthLevel(), UserData.GetStrengthLevel(), UserData.GetOfflineEarniningsLevel()), GameDumpJson.Default.DumpLevels);
+        dump.Register("invite", static () => InviteRewards.Snapshot(), GameDumpJson.Default.InviteState);
+        dump.Register("cashRank", static () => CashRankWindow.Instance?.Snapshot(), GameDumpJson.Default.CashRankView);
+        dump.Register("cast", () => CastDump.Of(gamePlay.GetPlayer()), GameDumpJson.Default.CastDump);
+        dump.Register("gear", static () => new DumpGear(UserData.GetHookType(), UserData.GetLineType(), UserData.GetMoneyRatio(), UserData.GetGoldRatio()), GameDumpJson.Default.DumpGear);
+        dump.Register("wheel", static () => LuckyWheelWindow.SavedDay(), GameDumpJson.Default.WheelDay);
         dump.Register("ads", () => new DumpAds(
             ads.Fill.ToString(),
             ads.Interstitial.State.ToString(),
             ads.IsRewardedVideoAvailable(),
             ads.Banner.IsReady,
             ads.Showing?.Format.ToString(),
-            ads.UserId));
+            ads.UserId), GameDumpJson.Default.DumpAds);
     }
-
-    private sealed record DumpLevels(int Length, int Strength, int Offline);
-
-    private sealed record DumpGear(int Hook, int Line, float MoneyRatio, float GoldRatio);
-
-    private sealed record DumpAds(string Fill, string Interstitial, bool RewardedVideo, bool Banner, string? Showing, string? UserId);
 
     // Made after the scene's camera, which the window manager fits to the screen when it wakes. The
     // adverts and the companion's notices are layers of their own above every window.

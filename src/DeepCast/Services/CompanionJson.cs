@@ -11,10 +11,11 @@ internal static class CompanionJson
 {
     public static readonly JsonWriterOptions Writer = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static readonly JsonSerializerOptions Files = new()
+    /// <summary>The contracts of the companion's files, written indented with camel-case member names.</summary>
+    public static readonly CompanionJsonContext Files = new(new JsonSerializerOptions
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         WriteIndented = true,
-    };
+    });
 }

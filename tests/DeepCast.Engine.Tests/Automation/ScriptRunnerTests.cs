@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using DeepCast.Engine.Automation;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Input;
 using DeepCast.Engine.Logging;
@@ -136,7 +137,7 @@ public sealed class ScriptRunnerTests
     {
         using var temp = new TempDirectory();
         var game = new ScriptedGame();
-        game.Registry.Dump.Register("levels", () => new { Length = 3, Strength = 2 });
+        game.Registry.Dump.Register("levels", () => new Levels(3, 2), TestDumpJson.Default.Levels);
         var file = Path.Combine(temp.Path, "out", "state.json");
 
         var runner = game.Play("wait 1", $"dump {file}");
@@ -156,11 +157,13 @@ public sealed class ScriptRunnerTests
     {
         using var temp = new TempDirectory();
         var game = new ScriptedGame();
-        game.Registry.Dump.Register("money", () => throw new InvalidOperationException("no record"));
+        game.Registry.Dump.Register<int>("money", () => throw new InvalidOperationException("no record"), EngineJson.Default.Int32);
 
         var runner = game.Play($"dump {Path.Combine(temp.Path, "d.json")}");
 
         Assert.Equal($"test.txt:1: the dump field 'money' failed: no record in 'dump {Path.Combine(temp.Path, "d.json")}'", runner.Failure);
         Assert.False(File.Exists(Path.Combine(temp.Path, "d.json")));
     }
+
+    internal sealed record Levels(int Length, int Strength);
 }

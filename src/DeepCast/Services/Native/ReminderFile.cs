@@ -74,7 +74,7 @@ public sealed class ReminderFile(string dataDirectory, TimeProvider clock, IEngi
         }
         try
         {
-            _pending = JsonSerializer.Deserialize<List<Reminder>>(File.ReadAllText(Path), CompanionJson.Files) ?? [];
+            _pending = JsonSerializer.Deserialize(File.ReadAllText(Path), CompanionJson.Files.ListReminder) ?? [];
         }
         catch (Exception ex) when (ex is JsonException or IOException or NotSupportedException)
         {
@@ -83,5 +83,5 @@ public sealed class ReminderFile(string dataDirectory, TimeProvider clock, IEngi
         return _pending;
     }
 
-    private void Save(List<Reminder> pending) => CompanionFile.Replace(Path, JsonSerializer.SerializeToUtf8Bytes(pending, CompanionJson.Files));
+    private void Save(List<Reminder> pending) => CompanionFile.Replace(Path, JsonSerializer.SerializeToUtf8Bytes(pending, CompanionJson.Files.ListReminder));
 }

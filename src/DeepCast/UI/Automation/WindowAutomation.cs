@@ -22,9 +22,9 @@ public static class WindowAutomation
         });
         automation.TapTargets.Add(new WindowHandlerFinder());
         var dump = automation.Dump;
-        dump.Register("windows", static () => uiRoot.root?.windows.Select(w => w.wndName).ToArray() ?? []);
-        dump.Register("children", static () => uiRoot.root?.OpenWindows().Where(w => w.isChild).Select(w => w.wndName).ToArray() ?? []);
-        dump.Register("backStack", static () => BackKeyManager.callbacks.Count);
-        dump.Register("panelDepth", static () => uiRoot.root?.panelDepth ?? 0);
+        dump.Register("windows", static () => uiRoot.root?.windows.Select(w => w.wndName).ToArray() ?? [], EngineJson.Default.StringArray);
+        dump.Register("children", static () => uiRoot.root?.OpenWindows().Where(w => w.isChild).Select(w => w.wndName).ToArray() ?? [], EngineJson.Default.StringArray);
+        dump.Register("backStack", static () => BackKeyManager.callbacks.Count, EngineJson.Default.Int32);
+        dump.Register("panelDepth", static () => uiRoot.root?.panelDepth ?? 0, EngineJson.Default.Int32);
     }
 }
