@@ -45,6 +45,8 @@ public sealed class World
         _reportQueuedFault = ex => ReportFault(null, "main-thread work", ex);
         Sequences = new SequenceRunner(this);
         Localization = new Localization(services.Preferences);
+        // Text is drawn in the selected language's own glyph forms.
+        Localization.LanguageSelected += language => services.Fonts.Language = language;
         UI = new UIContext(this);
         AddRenderPass(new WorldRenderPass(this));
         AddRenderPass(new UIRenderPass(UI));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Reflection;
 using DeepCast.Engine.Logging;
 
@@ -33,7 +32,7 @@ public sealed class ApplicationFacts : IApplicationFacts
         var opener = new DesktopUrlOpener(log, HostOs.Current);
         return new ApplicationFacts(getClipboard, setClipboard)
         {
-            SystemLanguage = SystemLanguageNames.FromCulture(CultureInfo.CurrentUICulture),
+            SystemLanguage = SystemLanguageNames.Current,
             Version = VersionOf(Assembly.GetEntryAssembly()),
             Platform = HostOs.PlatformName(HostOs.Current),
             UrlOpener = opener.Open,

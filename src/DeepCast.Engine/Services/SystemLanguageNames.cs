@@ -60,7 +60,14 @@ public static class SystemLanguageNames
     };
 
     // Traditional characters are the norm in these regions; every other Chinese culture writes simplified.
-    private static readonly string[] TraditionalChinese = ["zh-Hant", "zh-TW", "zh-HK", "zh-MO"];
+    // "zh-CHT" is the neutral name older Windows versions report for traditional Chinese.
+    private static readonly string[] TraditionalChinese = ["zh-Hant", "zh-TW", "zh-HK", "zh-MO", "zh-CHT"];
+
+    /// <summary>
+    /// The language of this desktop: its current UI culture, which .NET takes from the Windows or macOS
+    /// language settings, and on Linux from LC_ALL, else LC_MESSAGES, else LANG (a C or POSIX locale is English).
+    /// </summary>
+    public static string Current => FromCulture(CultureInfo.CurrentUICulture);
 
     /// <summary>The language name of <paramref name="culture"/> (see the class summary).</summary>
     public static string FromCulture(CultureInfo culture)

@@ -4,33 +4,75 @@ namespace DeepCast.Engine.Text;
 
 /// <summary>
 /// The game's fonts as an ordered fallback chain: each character is drawn with the first font that has
-/// it, and the first font gives the line metrics. Reached through <c>World.Fonts</c>; use on the main thread.
+/// it, and the first font gives the line metrics. The chain is the shared fonts, then the font of the
+/// current <see cref="Language"/>: Chinese, Japanese and Korean share code points but not glyph forms, so
+/// each language names the face that draws its own. Reached through <c>World.Fonts</c>; use on the main thread.
 /// </summary>
 public sealed class FontLibrary
 {
-    private readonly List<Font> _fonts = [];
+    private readonly List<Font> _shared = [];
+    private readonly List<Font> _chain = [];
+    private readonly Dictionary<string, Lazy<Font>> _languageFonts = new(StringComparer.Ordinal);
+    private Lazy<Font>? _otherLanguagesFont;
+    private bool _chainStale;
     private TextLayout? _scratch;
 
-    public IReadOnlyList<Font> Fonts => _fonts;
+    /// <summary>The chain in use: the shared fonts, then the current language's font.</summary>
+    public IReadOnlyList<Font> Fonts => Chain;
 
     /// <summary>The font whose metrics set the lines; null while the library is empty.</summary>
-    public Font? Primary => _fonts.Count > 0 ? _fonts[0] : null;
+    public Font? Primary => Chain.Count > 0 ? Chain[0] : null;
 
     /// <summary>Grows whenever the chain changes, so cached layouts know to lay out again.</summary>
     public int Revision { get; private set; }
 
-    /// <summary>Appends a font to the end of the chain (the last fallback).</summary>
+    /// <summary>The language whose font ends the chain; empty until one is set.</summary>
+    public string Language
+    {
+        get;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (field != value)
+            {
+                field = value;
+                Changed();
+            }
+        }
+    } = string.Empty;
+
+    /// <summary>Appends a font to the shared fonts (the last shared fallback).</summary>
     public void Add(Font font)
     {
         ArgumentNullException.ThrowIfNull(font);
-        _fonts.Add(font);
-        Revision++;
+        _shared.Add(font);
+        Changed();
+    }
+
+    /// <summary>
+    /// Names the font tried after the shared ones while <paramref name="language"/> is current; null names the
+    /// font of every language without one of its own. <paramref name="load"/> runs the first time the font is
+    /// needed, so a language nobody selects costs nothing.
+    /// </summary>
+    public void AddLanguageFont(string? language, Func<Font> load)
+    {
+        ArgumentNullException.ThrowIfNull(load);
+        var font = new Lazy<Font>(load, LazyThreadSafetyMode.None);
+        if (language is null)
+        {
+            _otherLanguagesFont = font;
+        }
+        else
+        {
+            _languageFonts[language] = font;
+        }
+        Changed();
     }
 
     /// <summary>The first font that has a glyph for the code point, with its metrics; false when none has.</summary>
     public bool TryResolve(int codePoint, out Font font, out GlyphMetrics glyph)
     {
-        foreach (var f in _fonts)
+        foreach (var f in Chain)
         {
             if (f.TryGetGlyph(codePoint, out glyph))
             {
@@ -88,5 +130,37 @@ public sealed class FontLibrary
         _scratch ??= new TextLayout();
         _scratch.Update(this, text, settings);
         return _scratch.CountFitting(maxHeight);
+    }
+
+    // Made when first used rather than on each change, so a start that names a language's font before it
+    // selects the language loads only the font it ends up with.
+    private List<Font> Chain
+    {
+        get
+        {
+            if (_chainStale)
+            {
+                Rebuild();
+            }
+            return _chain;
+        }
+    }
+
+    private void Changed()
+    {
+        _chainStale = true;
+        Revision++;
+    }
+
+    private void Rebuild()
+    {
+        _chainStale = false;
+        var languageFont = _languageFonts.GetValueOrDefault(Language) ?? _otherLanguagesFont;
+        _chain.Clear();
+        _chain.AddRange(_shared);
+        if (languageFont is not null && !_chain.Contains(languageFont.Value))
+        {
+            _chain.Add(languageFont.Value);
+        }
     }
 }

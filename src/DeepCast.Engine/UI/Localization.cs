@@ -24,6 +24,9 @@ public sealed class Localization(IPreferenceStore preferences)
     /// <summary>Grows by one whenever the current table changes, so localised labels know to refresh.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Raised with the language's name each time a table is selected, after it became current.</summary>
+    public event Action<string>? LanguageSelected;
+
     public bool HasLanguage(string language) => _tables.ContainsKey(language);
 
     /// <summary>Reads <paramref name="utf8Text"/> (see <see cref="KeyValueText"/>) as the table of <paramref name="language"/>, replacing an earlier one, and selects it.</summary>
@@ -47,6 +50,7 @@ public sealed class Localization(IPreferenceStore preferences)
         Language = language;
         Version++;
         preferences.SetString(PreferenceKey, language);
+        LanguageSelected?.Invoke(language);
         return true;
     }
 
@@ -67,4 +71,7 @@ public sealed class Localization(IPreferenceStore preferences)
 
     /// <summary>The current table's text for <paramref name="key"/>, or the key itself when the table lacks it.</summary>
     public string Get(string key) => TryGet(key, out var text) ? text : key;
+
+    /// <summary>The current table's text for <paramref name="key"/>, or <paramref name="fallback"/> when the table lacks it or its text is empty.</summary>
+    public string Get(string key, string fallback) => TryGet(key, out var text) && text.Length > 0 ? text : fallback;
 }

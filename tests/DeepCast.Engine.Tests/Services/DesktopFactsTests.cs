@@ -26,6 +26,18 @@ public sealed class DesktopFactsTests
     [InlineData("zh-TW", "ChineseTraditional")]
     [InlineData("zh-HK", "ChineseTraditional")]
     [InlineData("zh-Hant", "ChineseTraditional")]
+    // What Windows and macOS report: script-tagged Chinese, Windows' legacy neutral names, bare languages.
+    [InlineData("zh-Hans-CN", "ChineseSimplified")]
+    [InlineData("zh-Hans-HK", "ChineseSimplified")]
+    [InlineData("zh-Hant-TW", "ChineseTraditional")]
+    [InlineData("zh-Hant-HK", "ChineseTraditional")]
+    [InlineData("zh-MO", "ChineseTraditional")]
+    [InlineData("zh-CHS", "ChineseSimplified")]
+    [InlineData("zh-CHT", "ChineseTraditional")]
+    [InlineData("ja", "Japanese")]
+    [InlineData("ko", "Korean")]
+    [InlineData("ja-US", "Japanese")]
+    [InlineData("en-JP", "English")]
     [InlineData("sw-KE", "English")]
     [InlineData("", "English")]
     public void The_system_language_is_named_in_english(string culture, string expected)

@@ -6,7 +6,7 @@ namespace DeepCast.Engine.Tests.Text;
 internal static class TestFonts
 {
     private static readonly Lazy<byte[]> LatinBytes = new(() => Read("Quicksand-Bold.ttf"));
-    private static readonly Lazy<byte[]> ChineseBytes = new(() => Read("NotoSansCJKsc-Bold-Subset.otf"));
+    public static readonly Lazy<byte[]> ChineseBytes = new(() => Read("NotoSansCJKsc-Bold-Subset.otf"));
 
     public static Font Latin() => Font.FromBytes("latin", LatinBytes.Value);
 

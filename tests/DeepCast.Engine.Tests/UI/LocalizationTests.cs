@@ -20,7 +20,9 @@ public sealed class LocalizationTests
         Assert.Equal("cn", loc.Language);
         Assert.Equal("cn", prefs.GetString(Localization.PreferenceKey, ""));
         Assert.Equal("你好", loc.Get("Greeting"));
+        Assert.Equal("你好", loc.Get("Greeting", "Hi"));
         Assert.Equal("Empty", loc.Get("Empty"));
+        Assert.Equal("Nothing here", loc.Get("Empty", "Nothing here"));
         Assert.False(loc.Exists("Empty"));
 
         var version = loc.Version;
