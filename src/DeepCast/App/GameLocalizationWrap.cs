@@ -90,5 +90,11 @@ public static class GameLocalizationWrap
     public static string Get(string key)
         => UiLocalization.TryGet(key, out var text) && text.Length > 0 ? text : key;
 
+    /// <summary>The current table's text for a text of the code; its English text when the table lacks it.</summary>
+    public static string Get(LocalizedText text) => text.In(UiLocalization);
+
+    /// <summary>A text of the code with its placeholders filled (see <see cref="LocalizedText.Format"/>).</summary>
+    public static string Format(LocalizedText text, params ReadOnlySpan<object?> args) => text.Format(UiLocalization, args);
+
     private static InvalidOperationException NotBound() => new("The localisation is not bound.");
 }

@@ -1,8 +1,8 @@
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Logging;
-using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Randomness;
+using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Services;
 using Microsoft.Extensions.Time.Testing;
 
@@ -44,6 +44,8 @@ public sealed class GameSession : IDisposable
             Width = viewport.Width,
             Height = viewport.Height,
         });
+        // Without a window the game still speaks the desktop's language, as a player would see it.
+        headless.App.SystemLanguage = SystemLanguageNames.Current;
         return new GameSession(headless.World, headless.Host, headless.Clock);
     }
 

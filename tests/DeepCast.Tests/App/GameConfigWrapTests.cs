@@ -12,7 +12,7 @@ public sealed class GameConfigWrapTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData("Language", "English:en")]
+    [InlineData("Language", "English:en;Chinese:cn;ChineseSimplified:cn;ChineseTraditional:cn;Japanese:jp;Korean:ko")]
     [InlineData("LanguageDefault", "en")]
     [InlineData("LanguageSelects", "English:en")]
     [InlineData("FlurryAppId", "1")]
@@ -36,7 +36,7 @@ public sealed class GameConfigWrapTests : IDisposable
         var lines = ConfigFile.gameConfig.Split("\r\n");
         Assert.Equal(15, lines.Length);
         Assert.DoesNotContain('\n', string.Concat(lines));
-        Assert.Equal(["", "Language = English:en"], lines[..2]);
+        Assert.Equal(["", "Language = English:en;Chinese:cn;ChineseSimplified:cn;ChineseTraditional:cn;Japanese:jp;Korean:ko"], lines[..2]);
         Assert.Equal($"IronSourceAppKeyAndroid = {_game.Settings.IronSourceAppKey}", lines[7]);
         Assert.All(new[] { lines[2], lines[5], lines[8], lines[13], lines[14] }, l => Assert.StartsWith("//", l));
         Assert.Equal(["", "", ""], new[] { lines[0], lines[6], lines[11] });

@@ -33,6 +33,12 @@ internal static class GameProcess
         {
             start.Environment["DISPLAY"] = display;
         }
+        // The game speaks the desktop's language: a test that names none gets English wherever it runs.
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANGUAGE" })
+        {
+            start.Environment.Remove(name);
+        }
+        start.Environment["LANG"] = "C.UTF-8";
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
             start.Environment[name] = value;

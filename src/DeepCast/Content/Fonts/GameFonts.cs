@@ -3,31 +3,56 @@ using DeepCast.Engine.Text;
 namespace DeepCast.Content.Fonts;
 
 /// <summary>
-/// The fonts shipped with the game, embedded in the assembly: Quicksand Bold for Latin text, then the
-/// Noto Sans CJK SC subset for the Chinese characters Quicksand lacks.
+/// The fonts shipped with the game, embedded in the assembly: Quicksand Bold for Latin text, then, for the
+/// characters it lacks, the Noto Sans CJK subset of the current language's region: JP for Japanese, KR
+/// for Korean and SC for Chinese and every other language (make-cjk-subsets.py makes each from its tables).
 /// </summary>
 public static class GameFonts
 {
     public const string LatinFile = "Quicksand-Bold.ttf";
     public const string ChineseFile = "NotoSansCJKsc-Bold-Subset.otf";
+    public const string JapaneseFile = "NotoSansCJKjp-Bold-Subset.otf";
+    public const string KoreanFile = "NotoSansCJKkr-Bold-Subset.otf";
 
-    /// <summary>The font files in fallback order.</summary>
-    public static IReadOnlyList<string> Files { get; } = [LatinFile, ChineseFile];
+    /// <summary>Every shipped font file, Latin first.</summary>
+    public static IReadOnlyList<string> Files { get; } = [LatinFile, ChineseFile, JapaneseFile, KoreanFile];
 
-    /// <summary>A font chain with every shipped font, Latin first.</summary>
-    public static FontLibrary CreateLibrary()
+    /// <summary>The languages with a face of their own; every other language draws with <see cref="ChineseFile"/>.</summary>
+    private static readonly (string Language, string File)[] LanguageFaces = [("jp", JapaneseFile), ("ko", KoreanFile)];
+
+    /// <summary>The file of the face that draws <paramref name="language"/>'s characters beyond Latin.</summary>
+    public static string FaceFileFor(string language)
+    {
+        foreach (var (lang, file) in LanguageFaces)
+        {
+            if (lang == language)
+            {
+                return file;
+            }
+        }
+        return ChineseFile;
+    }
+
+    /// <summary>A library with every shipped font, drawing as <paramref name="language"/> does.</summary>
+    public static FontLibrary CreateLibrary(string language = "en")
     {
         var library = new FontLibrary();
         AddTo(library);
+        library.Language = language;
         return library;
     }
 
-    /// <summary>Appends the shipped fonts to <paramref name="library"/> in fallback order.</summary>
+    /// <summary>
+    /// Adds the shipped fonts to <paramref name="library"/>: Latin as its shared font, and each language's
+    /// face, read the first time that language is current.
+    /// </summary>
     public static void AddTo(FontLibrary library)
     {
-        foreach (var file in Files)
+        library.Add(Load(LatinFile));
+        library.AddLanguageFont(null, () => Load(ChineseFile));
+        foreach (var (language, file) in LanguageFaces)
         {
-            library.Add(Font.FromBytes(Path.GetFileNameWithoutExtension(file), ReadFile(file)));
+            library.AddLanguageFont(language, () => Load(file));
         }
     }
 
@@ -40,4 +65,6 @@ public static class GameFonts
         stream.ReadExactly(bytes);
         return bytes;
     }
+
+    private static Font Load(string file) => Font.FromBytes(Path.GetFileNameWithoutExtension(file), ReadFile(file));
 }

@@ -1,20 +1,58 @@
+using System.Text;
+using DeepCast.Content;
 using DeepCast.Content.Fonts;
+using DeepCast.Engine.UI;
 using Xunit;
 
 namespace DeepCast.Tests.Content.Fonts;
 
-/// <summary>Every text the game can show must be drawable with the fonts it ships.</summary>
+/// <summary>Every text the game can show must be drawable with the fonts it ships, each language in its own glyph forms.</summary>
 public sealed class GlyphCoverageTests
 {
+    [Theory]
+    [InlineData("en")]
+    [InlineData("cn")]
+    [InlineData("jp")]
+    [InlineData("ko")]
+    public void Every_character_of_a_table_is_drawn_by_the_face_the_game_uses_for_its_language(string language)
+    {
+        var fonts = GameFonts.CreateLibrary(language);
+        var latin = fonts.Primary!;
+        var face = Path.GetFileNameWithoutExtension(GameFonts.FaceFileFor(language));
+        var problems = new List<string>();
+        var drawnByFace = 0;
+
+        foreach (var text in KeyValueText.Parse(LanguageTables.All().Single(t => t.Name == language).Bytes).Values)
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (Rune.IsControl(rune) || latin.HasGlyph(rune.Value))
+                {
+                    continue;
+                }
+                if (!fonts.TryResolve(rune.Value, out var font, out _) || font.Name != face)
+                {
+                    problems.Add($"{rune} U+{rune.Value:X4} in \"{text}\"");
+                }
+                drawnByFace++;
+            }
+        }
+
+        Assert.True(problems.Count == 0,
+            $"The {face} face cannot draw these characters of the '{language}' table; rebuild the subsets "
+            + "(/usr/bin/python3 src/DeepCast/Content/Fonts/make-cjk-subsets.py):\n" + string.Join("\n", problems.Distinct()));
+        Assert.True(language == "en" ? drawnByFace == 0 : drawnByFace > 0, $"{drawnByFace} characters of '{language}' need the {face} face");
+    }
+
     [Fact]
-    public void Every_text_of_the_language_tables_and_the_source_has_a_shipped_glyph()
+    public void Every_text_of_the_source_and_the_configuration_has_a_shipped_glyph()
     {
         var game = Path.Combine(RepositoryRoot(), "src", "DeepCast");
         var fonts = GameFonts.CreateLibrary();
         var problems = new List<string>();
         var checkedTexts = 0;
 
-        foreach (var (file, texts) in GameTexts(game))
+        foreach (var (file, texts) in SourceAndConfigurationTexts(game))
         {
             foreach (var text in texts)
             {
@@ -30,8 +68,8 @@ public sealed class GlyphCoverageTests
 
         Assert.True(checkedTexts > 0, "no texts were found to check");
         Assert.True(problems.Count == 0,
-            "No shipped font can draw these characters; add them to the font subset "
-            + "(/usr/bin/python3 src/DeepCast/Content/Fonts/make-cjk-subset.py):\n" + string.Join("\n", problems.Distinct()));
+            "No shipped font can draw these characters; add them to the font subsets "
+            + "(/usr/bin/python3 src/DeepCast/Content/Fonts/make-cjk-subsets.py):\n" + string.Join("\n", problems.Distinct()));
     }
 
     [Theory]
@@ -44,15 +82,16 @@ public sealed class GlyphCoverageTests
     public void Literals_are_read_from_source_with_escapes_and_without_comments(string source, string[] expected)
         => Assert.Equal(expected, CSharpStringLiterals.Extract(source));
 
-    private static IEnumerable<(string File, IEnumerable<string> Texts)> GameTexts(string game)
+    private static IEnumerable<(string File, IEnumerable<string> Texts)> SourceAndConfigurationTexts(string game)
     {
         var content = Path.Combine(game, "Content");
         if (Directory.Exists(content))
         {
             var fontFolder = Path.Combine(content, "Fonts");
+            var tableFolder = Path.Combine(content, "Languages");
             foreach (var file in Directory.EnumerateFiles(content, "*.txt", SearchOption.AllDirectories))
             {
-                if (!file.StartsWith(fontFolder, StringComparison.Ordinal))
+                if (!file.StartsWith(fontFolder, StringComparison.Ordinal) && !file.StartsWith(tableFolder, StringComparison.Ordinal))
                 {
                     yield return (file, TableTexts(File.ReadAllText(file)));
                 }
