@@ -218,21 +218,7 @@ public sealed class UILabel : UIWidget
         EnsureLayout();
         // A number nobody has read as a string tags its quads with the label rather than make one each frame.
         geometry.Tag = _text ?? (object)this;
-        var r = LocalRect;
-        var size = _layout.Size;
-        var left = r.X;
-        if (Overflow == UILabelOverflow.ResizeFreely)
-        {
-            left += Alignment switch
-            {
-                TextAlignment.Center => (r.Width - size.X) * 0.5f,
-                TextAlignment.Right => r.Width - size.X,
-                _ => 0f,
-            };
-        }
-        var pivot = PivotOffset;
-        var shown = MathF.Min(size.Y, r.Height);
-        var top = r.Y + r.Height - (r.Height - (Overflow == UILabelOverflow.ClampContent ? shown : size.Y)) * (1f - pivot.Y);
+        var (left, top) = TextOrigin();
         var baseColor = geometry.Color;
         foreach (ref readonly var quad in _layout.Quads)
         {
@@ -253,6 +239,53 @@ public sealed class UILabel : UIWidget
             geometry.AddRect(null, x - 1f, top - caret.Y - lineHeight, x + 1f, top - caret.Y, Vector2.Zero, Vector2.One);
         }
         geometry.Color = baseColor;
+    }
+
+    /// <summary>
+    /// The rectangle the shown glyphs cover, in the label's local UI units (y up); empty when nothing shows.
+    /// Unlike <see cref="PrintedSize"/> it is where the text is drawn, after alignment and shrinking.
+    /// </summary>
+    public Rect PrintedRect
+    {
+        get
+        {
+            EnsureLayout();
+            var (left, top) = TextOrigin();
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (ref readonly var quad in _layout.Quads)
+            {
+                if (quad.SourceIndex >= _visibleEnd)
+                {
+                    continue;
+                }
+                var q = quad.Rect;
+                min = Vector2.Min(min, new Vector2(left + q.X, top - q.Y - q.Height));
+                max = Vector2.Max(max, new Vector2(left + q.X + q.Width, top - q.Y));
+            }
+            return min.X > max.X ? default : Rect.FromMinMax(min, max);
+        }
+    }
+
+    /// <summary>Where the layout's top-left corner sits in the label's local space.</summary>
+    private (float Left, float Top) TextOrigin()
+    {
+        var r = LocalRect;
+        var size = _layout.Size;
+        var left = r.X;
+        if (Overflow == UILabelOverflow.ResizeFreely)
+        {
+            left += Alignment switch
+            {
+                TextAlignment.Center => (r.Width - size.X) * 0.5f,
+                TextAlignment.Right => r.Width - size.X,
+                _ => 0f,
+            };
+        }
+        var pivot = PivotOffset;
+        var shown = MathF.Min(size.Y, r.Height);
+        var top = r.Y + r.Height - (r.Height - (Overflow == UILabelOverflow.ClampContent ? shown : size.Y)) * (1f - pivot.Y);
+        return (left, top);
     }
 
     private protected override void OnShapeChanged()

@@ -58,7 +58,7 @@ public static class CashRankRowLayout
         Add(table, "name", playerName.GameObject);
 
         ui.Sprite(row, "dollar", "icon_dollar", new Vector2(86, 0), 46, 46, UISpriteType.Simple);
-        var cash = ui.Label(row, "cash", "", new Vector2(178, 2), 128, 50, 32, LayoutColors.Cash);
+        var cash = ui.Label(row, "cash", "", new Vector2(170, 2), 124, 50, 32, LayoutColors.Cash);
         cash.Alignment = Engine.Text.TextAlignment.Right;
         Add(table, "cash", cash.GameObject);
         return row;

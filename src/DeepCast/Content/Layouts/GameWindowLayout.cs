@@ -31,7 +31,7 @@ public static class GameWindowLayout
         var tip = ui.Group(ui.Root, "tip", new Vector2(0, -330), 520, 240);
         w.opTip.tip = tip.GameObject;
         var hint = ui.Sprite(tip.GameObject, "hintPill", "panel_dark", new Vector2(0, -70), 470, 68);
-        ui.LocalizedLabel(hint.GameObject, "label", "SteerHint", new Vector2(0, 2), 440, 44, 30, Color.White);
+        ui.LocalizedLabel(hint.GameObject, "label", "SteerHint", new Vector2(0, 2), 410, 44, 30, Color.White);
         var left = ui.Sprite(tip.GameObject, "arrowLeft", "icon_arrow", new Vector2(-120, 40), 80, 80, UISpriteType.Simple);
         left.Transform.LocalScale = new Vector3(-1, 1, 1);
         left.GameObject.AddComponent<RightArrowEffectFunction>();

@@ -181,8 +181,9 @@ public static class MainMenuWindowLayout
         ui.On(button, handler, onTap);
         var card = button.GameObject;
         var normal = ui.Sprite(card, field + "Normal", "btn_green", Vector2.Zero, UpgradeWidth, UpgradeHeight).GameObject;
-        // White on the card's light gloss needs a shadow to read, on the grey card most of all.
-        ui.ShadowedLabel(card, "title", titleKey, new Vector2(0, 62), UpgradeWidth - 36, 30, 24, Color.White);
+        // The name sits on the card's pale gloss, so it is printed in ink: white read at about 1.3:1 there.
+        // Its box keeps it clear of the card's rounded rim.
+        ui.LocalizedLabel(card, "title", titleKey, new Vector2(0, 62), UpgradeWidth - 48, 30, 24, LayoutColors.Ink);
         Picture(ui, card, "icon", icon, new Vector2(0, 20), 60, 60);
         var value = ui.Shadowed(card, field + "Value", "", new Vector2(0, -24), UpgradeWidth - 24, 38, 34, Color.White);
         var pricePill = ui.Sprite(card, "pricePill", "panel_dark", new Vector2(0, -64), UpgradeWidth - 28, 44);

@@ -33,7 +33,7 @@ public static class OfflineEarniningWindowLayout
         var video = ui.Button(card, nameof(w.collectByAd), "btn_orange", new Vector2(128, -190), 236, 96, captionKey: null);
         ui.On(video, nameof(w.OnCollectByMoneyBtnDown), w.OnCollectByMoneyBtnDown);
         ui.Sprite(video.GameObject, "video", "icon_video", new Vector2(-72, 4), 56, 56, UISpriteType.Simple);
-        ui.ShadowedLabel(video.GameObject, "label", "CollectX2", new Vector2(28, 4), 140, 70, 32, Color.White);
+        ui.ShadowedLabel(video.GameObject, "label", "CollectX2", new Vector2(24, 4), 132, 70, 32, Color.White);
         w.collectByAd = video.GameObject;
     }
 }

@@ -107,7 +107,7 @@ public class WidgetBuilder(int firstDepth = 0)
         var iconX = -width / 2f + 24 + icon / 2f;
         Sprite(button.GameObject, "video", "icon_video", new Vector2(iconX, 4), icon, icon, UISpriteType.Simple);
         var textLeft = iconX + icon / 2f + 6;
-        var textRight = width / 2f - 22;
+        var textRight = width / 2f - 28;
         LocalizedLabel(button.GameObject, "label", captionKey, new Vector2((textLeft + textRight) / 2, 4), (int)(textRight - textLeft), height - 24, fontSize, Color.White);
         return button;
     }
