@@ -1,5 +1,6 @@
 using System.Numerics;
 using DeepCast.Engine.Automation.Steps;
+using DeepCast.Engine.Core;
 using DeepCast.Engine.Input;
 using DeepCast.Engine.Services;
 
@@ -98,9 +99,17 @@ internal static class BuiltInCommands
         }
         var target = a.Word(0);
         var finder = targets.FinderFor(target) ?? throw new ScriptException($"nothing here can tap a target written as '{target}'");
-        return TapStep.OnTarget(context => finder.TryFind(context.World, target, out var area, out var problem)
-            ? area
-            : throw new ScriptException(problem));
+        IScreenArea? found = null;
+        return TapStep.OnTarget(context =>
+        {
+            if (finder.TryFind(context.World, target, out var area, out var problem))
+            {
+                return found = area;
+            }
+            // A target found once and gone since (a hidden button whose window then closed) is still the one
+            // waited for: the wait ends naming it, not what the finder says about the empty place now.
+            return found ?? throw new ScriptException(problem);
+        });
     }
 
     private static double NotNegative(double seconds)

@@ -6,11 +6,18 @@ namespace DeepCast.App;
 
 /// <summary>
 /// The back-key stack: the last entry handles the back key and stays on the stack. The window manager
-/// pushes a placeholder for every window it shows and pops one entry for every window it closes; windows
-/// that answer the back key push their own handler when shown and pop one entry when closed.
+/// pushes a placeholder for every window it shows and takes one entry away for every window it closes;
+/// windows that answer the back key push their own handler when shown and take one away when closed.
+/// An entry belongs to the window that pushed it, and a window's close takes away its own entries only:
+/// a close that lands after another window has opened (a fading close, a delayed one) leaves the newer
+/// window's entries on top.
 /// </summary>
 public static class BackKeyManager
 {
+    /// <summary>The language tables' key of the quit question.</summary>
+    public const string QuitQuestionKey = "QuitQuestion";
+
+    // The question as the game first asked it, shown when a language table lacks the key.
     private const string QuitMessage = "是否退出游戏?";
     private const string OfflineEarningWindowName = "OfflineEarniningWindow";
 
@@ -19,14 +26,27 @@ public static class BackKeyManager
 
     public static readonly List<uiTools.Callback> callbacks = [];
 
-    public static void registerBackEvent(uiTools.Callback callback) => callbacks.Add(callback);
+    // The window that pushed each entry of callbacks (null: no window), kept in step with it.
+    private static readonly List<UIWindow?> owners = [];
 
-    /// <summary>Removes whatever entry is on top; nothing on an empty stack.</summary>
-    public static void unregisterBackEvent()
+    /// <summary>Appends <paramref name="callback"/>, as an entry of <paramref name="owner"/> when given.</summary>
+    public static void registerBackEvent(uiTools.Callback callback, UIWindow? owner = null)
     {
-        if (callbacks.Count > 0)
+        callbacks.Add(callback);
+        owners.Add(owner);
+    }
+
+    /// <summary>
+    /// Removes the last entry of <paramref name="owner"/>, wherever it lies (nothing when it has none); without
+    /// an owner, whatever entry is on top. Nothing on an empty stack.
+    /// </summary>
+    public static void unregisterBackEvent(UIWindow? owner = null)
+    {
+        var at = owner is null ? callbacks.Count - 1 : owners.LastIndexOf(owner);
+        if (at >= 0)
         {
-            callbacks.RemoveAt(callbacks.Count - 1);
+            callbacks.RemoveAt(at);
+            owners.RemoveAt(at);
         }
     }
 
@@ -39,15 +59,23 @@ public static class BackKeyManager
         }
     }
 
-    /// <summary>Pushes the shared quit handler: it asks "是否退出游戏?" and, on OK, stores the quit time and ends the game.</summary>
-    public static void AddQuitGame() => registerBackEvent(_quitGame ??= QuitGame);
+    /// <summary>
+    /// Pushes the shared quit handler: it asks the quit question of the language tables ("Quit the game?"; the
+    /// fixed "是否退出游戏?" when the table lacks it) and, on OK, stores the quit time and ends the game.
+    /// </summary>
+    public static void AddQuitGame(UIWindow? owner = null) => registerBackEvent(_quitGame ??= QuitGame, owner);
 
     /// <summary>Pushes the shared handler that closes the offline-earnings window (which pays the single amount).</summary>
-    public static void AddQuitOfflineEarningWindow() => registerBackEvent(_quitOfflineEarningWindow ??= CloseOfflineEarningWindow);
+    public static void AddQuitOfflineEarningWindow(UIWindow? owner = null)
+        => registerBackEvent(_quitOfflineEarningWindow ??= CloseOfflineEarningWindow, owner);
 
-    internal static void Reset() => callbacks.Clear();
+    internal static void Reset()
+    {
+        callbacks.Clear();
+        owners.Clear();
+    }
 
-    private static void QuitGame() => DialogWindow.Show(QuitMessage, static () =>
+    private static void QuitGame() => DialogWindow.Show(GameLocalizationWrap.Get(QuitQuestionKey, QuitMessage), static () =>
     {
         UserData.SetQuitTime(TimeUtil.GetLocalTicks());
         uiRoot.root?.World.App.Quit();

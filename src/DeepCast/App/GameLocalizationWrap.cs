@@ -87,8 +87,11 @@ public static class GameLocalizationWrap
     }
 
     /// <summary>The current table's text for <paramref name="key"/>; the key itself when there is none or it is empty.</summary>
-    public static string Get(string key)
-        => UiLocalization.TryGet(key, out var text) && text.Length > 0 ? text : key;
+    public static string Get(string key) => Get(key, key);
+
+    /// <summary>The current table's text for <paramref name="key"/>; <paramref name="fallback"/> when there is none or it is empty.</summary>
+    public static string Get(string key, string fallback)
+        => UiLocalization.TryGet(key, out var text) && text.Length > 0 ? text : fallback;
 
     /// <summary>The current table's text for a text of the code; its English text when the table lacks it.</summary>
     public static string Get(LocalizedText text) => text.In(UiLocalization);

@@ -61,11 +61,11 @@ public sealed class DailyBonusWindow : UIWindow
     public override void OnShow()
     {
         FlushBounsBehaviour();
-        BackKeyManager.registerBackEvent(Close);
+        BackKeyManager.registerBackEvent(Close, this);
         EnterAnim(null, 0.3f);
     }
 
-    public override void OnClose() => BackKeyManager.unregisterBackEvent();
+    public override void OnClose() => BackKeyManager.unregisterBackEvent(this);
 
     /// <summary>Shows every day's state and which of the two claim buttons applies.</summary>
     public void FlushBounsBehaviour()

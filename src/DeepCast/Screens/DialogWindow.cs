@@ -69,11 +69,11 @@ public sealed class DialogWindow : UIWindow
             btnCancel.GameObject.SetActive(false);
             uiTools.setLocalPositionX(btnOk.Transform, 0);
         }
-        BackKeyManager.registerBackEvent(Close);
+        BackKeyManager.registerBackEvent(Close, this);
         EnterAnim(null, 0.3f);
     }
 
-    public override void OnClose() => BackKeyManager.unregisterBackEvent();
+    public override void OnClose() => BackKeyManager.unregisterBackEvent(this);
 
     internal static void ResetStatics() => Instance = null;
 

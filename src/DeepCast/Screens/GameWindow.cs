@@ -22,8 +22,6 @@ public sealed class GameWindow : UIWindow
     /// <summary>The player has steered during this cast (set by the angler).</summary>
     public bool isTouched;
 
-    private bool _quitHandlerRestored;
-
     /// <summary>The open HUD, or null.</summary>
     public static GameWindow? Instance { get; private set; }
 
@@ -65,21 +63,17 @@ public sealed class GameWindow : UIWindow
         Logs.Info("Hide Tip");
     }
 
+    /// <summary>
+    /// Pushes the quit handler. The main menu is still fading out when the HUD shows; its close takes away
+    /// its own entries only, so the quit dialog stays on the back key for the whole cast.
+    /// </summary>
     public override void OnShow()
     {
-        BackKeyManager.AddQuitGame();
-        StartSequence(RestoreQuitHandler(BackKeyManager.callbacks.Count), nameof(RestoreQuitHandler));
+        BackKeyManager.AddQuitGame(this);
         EnterAnim(null, 0.3f);
     }
 
-    public override void OnClose()
-    {
-        BackKeyManager.unregisterBackEvent();
-        if (_quitHandlerRestored)
-        {
-            BackKeyManager.unregisterBackEvent();
-        }
-    }
+    public override void OnClose() => BackKeyManager.unregisterBackEvent(this);
 
     protected override void CloseByClass() => Close();
 
@@ -91,26 +85,6 @@ public sealed class GameWindow : UIWindow
         if (!isTouched)
         {
             opTip.Show();
-        }
-    }
-
-    // The main menu is still fading out when the HUD shows, and its close takes the top entry of the
-    // back-key stack with it, which is this HUD's quit handler. Once that close is done the handler goes
-    // back on, so the quit dialog stays reachable for the whole cast; the HUD's close then gives that
-    // extra entry back too, and the stack ends the cast as deep as it began.
-    private IEnumerator RestoreQuitHandler(int depth)
-    {
-        var history = uiRoot.root!.windows;
-        var replaced = history.Count >= 2 ? history[^2] : null;
-        if (replaced is null || replaced.IsClosed)
-        {
-            yield break;
-        }
-        yield return Wait.Until(() => replaced.IsClosed);
-        if (BackKeyManager.callbacks.Count < depth)
-        {
-            BackKeyManager.AddQuitGame();
-            _quitHandlerRestored = true;
         }
     }
 }

@@ -31,7 +31,7 @@ public sealed class GiftBagWindow : UIWindow
         {
             uiTools.setOnClick(btnReceive.GameObject, OnReceiveBtnDown);
         }
-        BackKeyManager.registerBackEvent(Close);
+        BackKeyManager.registerBackEvent(Close, this);
         EnterAnim(null, 0.3f);
     }
 
@@ -41,7 +41,7 @@ public sealed class GiftBagWindow : UIWindow
         receiveFunc?.Invoke();
     }
 
-    public override void OnClose() => BackKeyManager.unregisterBackEvent();
+    public override void OnClose() => BackKeyManager.unregisterBackEvent(this);
 
     public void Close()
     {

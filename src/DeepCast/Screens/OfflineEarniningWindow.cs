@@ -122,7 +122,7 @@ public sealed class OfflineEarniningWindow : UIWindow
 
     public override void OnShow()
     {
-        BackKeyManager.AddQuitOfflineEarningWindow();
+        BackKeyManager.AddQuitOfflineEarningWindow(this);
         EnterAnim(null, 0.3f);
     }
 
@@ -135,7 +135,7 @@ public sealed class OfflineEarniningWindow : UIWindow
             menu.UpdateBehaviour();
         }
         SoundMgr.Instance?.PlayRewardSound();
-        BackKeyManager.unregisterBackEvent();
+        BackKeyManager.unregisterBackEvent(this);
     }
 
     // The absence is cleared as soon as it is offered, so a player who quits with the window open still gets

@@ -40,11 +40,11 @@ public sealed class SettingWindow : UIWindow
     {
         bgmSwitch?.SetState(UserData.HasBgm());
         soundSwitch?.SetState(UserData.HasSound());
-        BackKeyManager.registerBackEvent(Close);
+        BackKeyManager.registerBackEvent(Close, this);
         EnterAnim(null, 0.3f);
     }
 
-    public override void OnClose() => BackKeyManager.unregisterBackEvent();
+    public override void OnClose() => BackKeyManager.unregisterBackEvent(this);
 
     public void OnBgmOnBtnDown()
     {

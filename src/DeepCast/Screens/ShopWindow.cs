@@ -67,12 +67,12 @@ public sealed class ShopWindow : UIWindow
 
     public override void OnShow()
     {
-        BackKeyManager.registerBackEvent(Close);
+        BackKeyManager.registerBackEvent(Close, this);
         UpdateSelected();
         EnterAnim(null, 0.3f);
     }
 
-    public override void OnClose() => BackKeyManager.unregisterBackEvent();
+    public override void OnClose() => BackKeyManager.unregisterBackEvent(this);
 
     public void ShowHookPage() => ShowPage(hookRoot);
 

@@ -72,7 +72,7 @@ public sealed class uiRoot : Component
         {
             windows.Add(Instance);
         }
-        BackKeyManager.registerBackEvent(uiTools.NullCallback);
+        BackKeyManager.registerBackEvent(uiTools.NullCallback, Instance);
         Instance.OnShow();
         return Instance;
     }
@@ -96,7 +96,7 @@ public sealed class uiRoot : Component
     public T showChildWindow<T>(T Instance) where T : UIWindow
     {
         TakeDepth(Instance);
-        BackKeyManager.registerBackEvent(uiTools.NullCallback);
+        BackKeyManager.registerBackEvent(uiTools.NullCallback, Instance);
         Instance.isChild = true;
         if (windows.Count > 0)
         {
@@ -140,7 +140,7 @@ public sealed class uiRoot : Component
         Guarded(wind, "OnClose", wind.OnClose);
         if (!wind.isStatic)
         {
-            BackKeyManager.unregisterBackEvent();
+            BackKeyManager.unregisterBackEvent(wind);
             panelDepth--;
         }
         wind.GameObject.Destroy();

@@ -69,7 +69,7 @@ public sealed class AppMainTests : IDisposable
 
         BackKeyManager.unregisterBackEvent();
         _game.Host.PressKey(Key.Escape);
-        BackKeyManager.callbacks.Clear();
+        BackKeyManager.Reset();
         _game.Host.PressKey(Key.Escape);
         Assert.Equal(["top", "below"], presses);
     }

@@ -1,6 +1,7 @@
 using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Input;
+using DeepCast.Engine.Resources;
 using DeepCast.Engine.UI;
 using DeepCast.Screens;
 using DeepCast.Store;
@@ -64,6 +65,23 @@ public sealed class BackKeyManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_close_that_lands_after_a_newer_window_opened_takes_away_its_own_entries_only()
+    {
+        MainMenuWindow.Show();
+        var shop = ShopWindow.Show();
+        ShopWindow.Close();
+        var offline = OfflineEarniningWindow.Show();
+        BackKeyManager.AddQuitOfflineEarningWindow(offline);
+
+        _game.Host.Advance(0.4);
+        Assert.True(shop.IsClosed);
+        _game.Host.PressKey(Key.Escape);
+
+        Assert.True(offline.IsClosed);
+        Assert.Equal([uiTools.NullCallback], BackKeyManager.callbacks);
+    }
+
+    [Fact]
     public void The_shop_over_the_main_menu_closes_and_the_menu_stays()
     {
         MainMenuWindow.Show();
@@ -90,7 +108,7 @@ public sealed class BackKeyManagerTests : IDisposable
 
         _game.Host.PressKey(Key.Escape);
         var dialog = DialogWindow.Instance!;
-        Assert.Equal("是否退出游戏?", dialog.labelMsg!.Text);
+        Assert.Equal("Quit the game?", dialog.labelMsg!.Text);
         Assert.True(dialog.btnCancel!.GameObject.ActiveSelf);
 
         _game.Host.PressKey(Key.Escape);
@@ -108,11 +126,23 @@ public sealed class BackKeyManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_language_table_without_the_quit_question_asks_it_in_its_fixed_text()
+    {
+        GameLocalizationWrap.LoadLanguage("xx", new TextAsset("xx", "OK = OK\n"));
+        GameLocalizationWrap.SelectLanguage("xx");
+        BackKeyManager.AddQuitGame();
+
+        _game.Host.PressKey(Key.Escape);
+
+        Assert.Equal("是否退出游戏?", DialogWindow.Instance!.labelMsg!.Text);
+    }
+
+    [Fact]
     public void The_back_key_closes_the_offline_earnings_window_through_its_class()
     {
         MainMenuWindow.Show();
         var offline = OfflineEarniningWindow.Show();
-        BackKeyManager.AddQuitOfflineEarningWindow();
+        BackKeyManager.AddQuitOfflineEarningWindow(offline);
 
         _game.Host.PressKey(Key.Escape);
 
@@ -151,12 +181,12 @@ public sealed class BackKeyManagerTests : IDisposable
             }
         });
 
-        public override void OnShow() => BackKeyManager.registerBackEvent(Close);
+        public override void OnShow() => BackKeyManager.registerBackEvent(Close, this);
 
         public override void OnClose()
         {
             Events.Add("ShopWindow.OnClose");
-            BackKeyManager.unregisterBackEvent();
+            BackKeyManager.unregisterBackEvent(this);
         }
 
         protected override void CloseByClass() => Close();
@@ -179,7 +209,7 @@ public sealed class BackKeyManagerTests : IDisposable
         public override void OnClose()
         {
             Events.Add("OfflineEarniningWindow.OnClose");
-            BackKeyManager.unregisterBackEvent();
+            BackKeyManager.unregisterBackEvent(this);
         }
 
         protected override void CloseByClass() => Close();

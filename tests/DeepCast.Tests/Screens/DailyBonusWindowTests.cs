@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Input;
 using DeepCast.Engine.Services;
@@ -200,5 +201,29 @@ public sealed class DailyBonusWindowTests : IDisposable
         Assert.True(DailyBonusWindow.IsBonusDue());
         DailyBonusWindow.Show(null).OnClickGetBtn();
         Assert.Equal(12_000, UserData.GetMoney());
+    }
+
+    [Fact]
+    public void A_resume_inside_the_closing_leaves_the_back_key_to_the_offline_earnings_that_it_opened()
+    {
+        var game = Start(Morning);
+        DailyBonusWindow.Show(null).OnClickGetBtn();
+        game.Frame(0.5);
+
+        // Away for a quarter of an hour: coming back opens the earnings while the calendar's close is due.
+        game.Host.Pause(true);
+        game.Clock.Advance(TimeSpan.FromMinutes(15));
+        game.Host.Pause(false);
+        var offline = OfflineEarniningWindow.Instance!;
+        Assert.NotNull(offline);
+        game.Host.Advance(0.5);
+        Assert.Null(DailyBonusWindow.Instance);
+
+        game.Host.PressKey(Key.Escape);
+        game.Host.Advance(0.5);
+
+        Assert.True(offline.IsClosed, "the back key closes the earnings window");
+        Assert.Equal(2_000 + 15 * 30, UserData.GetMoney());
+        Assert.Single(BackKeyManager.callbacks);
     }
 }

@@ -118,7 +118,7 @@ public sealed class GameWindowTests : IDisposable
             _game.Harness.Host.PressKey(Key.Escape);
             var dialog = DialogWindow.Instance;
             Assert.NotNull(dialog);
-            Assert.Equal("是否退出游戏?", dialog.labelMsg!.Text);
+            Assert.Equal("Quit the game?", dialog.labelMsg!.Text);
             // The back key closes the dialog again and the cast goes on.
             _game.Harness.Host.PressKey(Key.Escape);
             Assert.True(dialog.IsClosed);

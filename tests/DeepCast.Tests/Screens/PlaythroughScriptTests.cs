@@ -149,7 +149,8 @@ public sealed class PlaythroughScriptTests : IDisposable
         Assert.Equal(["DialogWindow"], Names(d["quitAsked"], "children"));
         Assert.Empty(Names(d["quitDeclined"], "children"));
         Assert.NotEqual("idle", Stage(d["quitDeclined"]));
-        Assert.Equal(3, d["quitDeclined"].GetProperty("backStack").GetInt32());
+        // The HUD's placeholder and its quit handler: the menu's close took its own entry away, not the handler.
+        Assert.Equal(2, d["quitDeclined"].GetProperty("backStack").GetInt32());
 
         Assert.Equal("result", d["result1"].GetProperty("mainMenu").GetProperty("state").GetString());
         var first = CatchSum(d["result1"]);

@@ -40,7 +40,7 @@ public sealed class WindowFrameworkInWindowTests
         var runner = game.Play(automation, "wait 0.5", $"screenshot {plain}", "key escape", "waitfor window DialogWindow 1", "wait 0.6", $"screenshot {withDialog}", "quit");
 
         Assert.Null(runner.Failure);
-        Assert.Equal("是否退出游戏?", DialogWindow.Instance?.labelMsg?.Text);
+        Assert.Equal("Quit the game?", DialogWindow.Instance?.labelMsg?.Text);
         Assert.Equal(0, world.FaultCount);
         SKColor At(SKBitmap shot, float x, float y) => Pixels.AtVirtual(shot, world, new Vector2(x, y));
 

@@ -87,7 +87,22 @@ internal sealed class TapStep : IScriptStep
         }
         return _waited <= TargetTimeout
             ? false
-            : throw new ScriptException($"the target could not be tapped within {TargetTimeout:0.###} s: {why}");
+            : throw new ScriptException($"{Describe(area)} could not be tapped within {TargetTimeout:0.###} s: {why}");
+    }
+
+    /// <summary>The target by the path of its object, when it is one (its window may be gone by now).</summary>
+    private static string Describe(IScreenArea area)
+    {
+        if (area is not Component { GameObject: var go })
+        {
+            return "the target";
+        }
+        var path = go.Name;
+        for (var t = go.Transform.Parent; t is not null; t = t.Parent)
+        {
+            path = t.GameObject.Name + "/" + path;
+        }
+        return go.IsDestroyed ? $"the target '{path}' (now gone)" : $"the target '{path}'";
     }
 
     private static string? WhyMoving(Rect? last, Rect now, ScriptContext context)

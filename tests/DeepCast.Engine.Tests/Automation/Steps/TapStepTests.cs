@@ -111,7 +111,7 @@ public sealed class TapStepTests
 
         var runner = game.Play("tap window/button");
 
-        Assert.StartsWith($"test.txt:1: the target could not be tapped within {TapStep.TargetTimeout} s", runner.Failure);
+        Assert.Matches($"^test.txt:1: the target '.*/window/button' could not be tapped within {TapStep.TargetTimeout} s", runner.Failure);
         Assert.Contains(reason, runner.Failure);
         Assert.Equal(0, game.Clicks);
         Assert.InRange(game.Scene.World.Time.Time, TapStep.TargetTimeout, TapStep.TargetTimeout + 0.2);

@@ -86,6 +86,18 @@ public sealed class WindowAutomationTests : IDisposable
         Assert.Contains("ProbeWindow binds no button to 'callNothing'", runner.Failure);
     }
 
+    [Fact]
+    public void A_hidden_button_whose_window_closes_while_the_tap_waits_is_named_in_the_failure()
+    {
+        ProbeWindow.Show().play!.SetActive(false);
+        AppMain.AddInvokeFunc(1, ProbeWindow.Close);
+
+        var runner = _game.Play("tap ProbeWindow#callPlay");
+
+        Assert.Matches("the target '.*ProbeWindow/btnPlay' \\(now gone\\) could not be tapped within .*: it is hidden or off screen", runner.Failure);
+        Assert.Empty(ProbeWindow.Taps);
+    }
+
     private sealed class ProbeWindow : UIWindow
     {
         public static readonly List<string> Taps = [];
@@ -94,6 +106,7 @@ public sealed class WindowAutomationTests : IDisposable
         {
             var play = ui.Button(ui.Root, "btnPlay", "btn_green", new Vector2(0, -200), 240, 96, "OK");
             ui.On(play, nameof(callPlay), ui.Window.callPlay);
+            ui.Window.play = play.GameObject;
             ui.Window.input = ui.Sprite(ui.Root, nameof(input), "input_field", new Vector2(0, 100), 400, 80).GameObject;
             uiTools.setOnClick(ui.Window.input, () => Taps.Add("input"));
         });
@@ -101,6 +114,8 @@ public sealed class WindowAutomationTests : IDisposable
         public static ProbeWindow? Instance;
 
         public GameObject? input;
+
+        public GameObject? play;
 
         public static ProbeWindow Show() => Instance = uiRoot.root!.showWindow<ProbeWindow>(nameof(ProbeWindow));
 
