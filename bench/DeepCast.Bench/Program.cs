@@ -10,6 +10,10 @@ public static class Program
         {
             return Hosting.StartUpFrames.Run(args[1..]);
         }
+        if (args.Length > 0 && args[0] == Hosting.SteadyFrames.Command)
+        {
+            return Hosting.SteadyFrames.Run(args[1..]);
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -1,28 +1,39 @@
-using DeepCast.App;
-using DeepCast.Content;
-using DeepCast.Content.Fonts;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
 using DeepCast.Fishing;
-using DeepCast.Screens;
 using DeepCast.Store;
 
 namespace DeepCast.Bench.Fishing;
 
 /// <summary>
-/// The game scene at length level 100 (110 fish, 25 bubble columns, 80 corals) held deep in a cast on
-/// the way up: the hook is kept below 30000 and the catch is dealt afresh whenever a few fish hang on it,
-/// so every measured frame is a frame of the rising stage. The cast starts as a player starts it: the
-/// day's bonus taken, then the play button, so the cast's HUD is on screen and the menu is gone.
+/// The game's deepest scene: length level 100, the sea stocked with <see cref="FishCount"/> fish (110 is
+/// the game's own number; more fish are packed into the same depth), 25 bubble columns and 80 corals,
+/// held in one stage of a cast. Rising, the hook is kept in the last few thousand units above its turn at
+/// full length, and the fish it takes are let go again, each back at its own depth, once a few hang on it;
+/// sinking, the hook is sent back up the first part of its fall before it slows down. The cast starts as a
+/// player starts it: the day's bonus taken, then the play button, so the cast's HUD is on screen and the
+/// menu is gone.
 /// </summary>
 internal sealed class DeepCastFrame
 {
+    /// <summary>The number of fish the game stocks at the highest length level.</summary>
+    public const int GameFishCount = 110;
+
+    /// <summary>How far above its turn the rising hook is sent back down.</summary>
+    private const float RiseSpan = 5000f;
+
     private readonly Player _player;
     private readonly GamePlay _scene;
+    private readonly CastStage _stage;
+    private readonly Dictionary<Fish, float> _depths = [];
+    private float _sinkLength;
+    private float _sinkSpeed;
 
-    private DeepCastFrame(GameHost host)
+    private DeepCastFrame(GameHost host, int fishCount, CastStage stage)
     {
         Host = host;
+        FishCount = fishCount;
+        _stage = stage;
         _scene = GamePlay.Instance!;
         _player = _scene.GetPlayer();
     }
@@ -31,35 +42,50 @@ internal sealed class DeepCastFrame
 
     public World World => Host.World;
 
-    /// <summary>Builds the game into the host's world and plays a cast until the hook rises deep down.</summary>
-    public static DeepCastFrame Start(GameHost host)
+    public int FishCount { get; }
+
+    /// <summary>
+    /// Builds the game into the host's world and plays a cast until it is in <paramref name="stage"/>
+    /// (<see cref="CastStage.Rising"/> deep down or <see cref="CastStage.Sinking"/>).
+    /// </summary>
+    public static DeepCastFrame Start(GameHost host, int fishCount = GameFishCount, CastStage stage = CastStage.Rising)
     {
-        var world = host.World;
-        if (world.Fonts.Fonts.Count == 0)
+        if (stage is not (CastStage.Rising or CastStage.Sinking))
         {
-            GameFonts.AddTo(world.Fonts);
+            throw new ArgumentOutOfRangeException(nameof(stage), stage, "The scene is held sinking or rising.");
         }
-        GameScene.Build(world, BuildSettings.FromBuild());
-        UserData.SetLengthLevel(100);
-        UserData.SetStrengthLevel(1000);
-        var frame = new DeepCastFrame(host);
-        for (var i = 0; i < 600 && DailyBonusWindow.Instance is null; i++)
+        var menu = BenchGame.StartAtMenu(host, () =>
         {
-            host.Frame();
-        }
-        DailyBonusWindow.Instance?.OnClickGetBtn();
-        for (var i = 0; i < 60; i++)
-        {
-            host.Frame();
-        }
-        OfflineEarniningWindow.Close();
-        var menu = MainMenuWindow.Instance ?? throw new InvalidOperationException("The main menu did not open.");
+            UserData.SetLengthLevel(100);
+            UserData.SetStrengthLevel(1000);
+            // The sea is stocked at the scene's start: one fish per slot of the full depth, plus ten.
+            GamePlay.Instance!.fishMgr.fishNum = fishCount - 10;
+        });
+        var frame = new DeepCastFrame(host, fishCount, stage);
         menu.OnThrowBtnDown();
-        for (var i = 0; i < 600 && frame._player.Stage != CastStage.Rising; i++)
+        for (var i = 0; i < 1200 && frame._player.Stage != CastStage.Sinking; i++)
         {
             host.Frame();
         }
-        frame.KeepDeep();
+        frame._sinkLength = frame._player.length;
+        frame._sinkSpeed = frame._player.lineSpeed;
+        if (stage == CastStage.Rising)
+        {
+            for (var i = 0; i < 600 && frame._player.Stage != CastStage.Rising; i++)
+            {
+                host.Frame();
+            }
+        }
+        if (frame._player.Stage != stage)
+        {
+            throw new InvalidOperationException($"The cast did not reach the {stage} stage.");
+        }
+        var fishes = frame._scene.fishMgr.fishes;
+        foreach (var fish in fishes)
+        {
+            frame._depths[fish] = -fish.Transform.LocalPosition.Y;
+        }
+        frame.Hold();
         return frame;
     }
 
@@ -67,19 +93,41 @@ internal sealed class DeepCastFrame
     public void Frame()
     {
         Host.Frame();
-        KeepDeep();
+        Hold();
     }
 
-    private void KeepDeep()
+    private void Hold()
     {
-        if (_player.length < 30000)
+        if (_stage == CastStage.Sinking)
         {
-            _player.length = 60000;
+            // Still in the fast first part of the fall: back to where it began.
+            if (_player.length > _player.h1 * 0.5f)
+            {
+                _player.length = _sinkLength;
+                _player.lineSpeed = _sinkSpeed;
+            }
+            return;
+        }
+        if (_player.length < _player.maxLength - RiseSpan)
+        {
+            _player.length = _player.maxLength;
         }
         if (_player.beCaughtFishes.Count > 4)
         {
-            _player.beCaughtFishes.Clear();
-            _scene.ResetAllFish();
+            LetGo();
         }
+    }
+
+    private void LetGo()
+    {
+        var fishMgr = _scene.fishMgr;
+        foreach (var fish in _player.beCaughtFishes)
+        {
+            fish.Transform.SetParent(fishMgr.Transform, worldPositionStays: false);
+            fish.BeRelease();
+            fish.SetDepth(_depths[fish]);
+            fishMgr.freedomFishes.Add(fish);
+        }
+        _player.beCaughtFishes.Clear();
     }
 }

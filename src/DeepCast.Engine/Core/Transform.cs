@@ -4,7 +4,8 @@ namespace DeepCast.Engine.Core;
 
 /// <summary>
 /// Position, rotation (Euler degrees, applied Z, then X, then Y) and scale of a <see cref="GameObject"/>
-/// relative to its parent. World values are derived through the parents and cached until a change.
+/// relative to its parent. The local matrix is cached until a local value changes, and the world values,
+/// derived through the parents, until this transform or a parent changes.
 /// </summary>
 public sealed class Transform
 {
@@ -12,9 +13,15 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Vector3 _localEuler;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _local = Matrix4x4.Identity;
+    private Quaternion _localRotation = Quaternion.Identity;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
+    private bool _localDirty = true;
+    private bool _shapeDirty = true;
+    private bool _rotationDirty = true;
     private bool _dirty = true;
+    private int _revision;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -32,26 +39,30 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; MarkLocalDirty(shape: false); }
     }
 
     /// <summary>Local rotation as Euler angles in degrees.</summary>
     public Vector3 LocalEulerAngles
     {
         get => _localEuler;
-        set { _localEuler = value; MarkDirty(); }
+        set { _localEuler = value; MarkLocalDirty(shape: true); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; MarkLocalDirty(shape: true); }
     }
 
     /// <summary>Local rotation as a quaternion, built from <see cref="LocalEulerAngles"/>.</summary>
     public Quaternion LocalRotation
     {
-        get => EulerToQuaternion(_localEuler);
+        get
+        {
+            RefreshLocal();
+            return _localRotation;
+        }
         set => LocalEulerAngles = QuaternionToEuler(value);
     }
 
@@ -62,6 +73,29 @@ public sealed class Transform
         {
             Refresh();
             return _localToWorld;
+        }
+    }
+
+    /// <summary>
+    /// Changes whenever <see cref="LocalToWorldMatrix"/> is worked out anew (this transform or a parent
+    /// changed), so whoever keeps something derived from the matrix can tell when it is out of date.
+    /// </summary>
+    internal int WorldRevision
+    {
+        get
+        {
+            Refresh();
+            return _revision;
+        }
+    }
+
+    /// <summary>The world matrix without a copy, for the render pass, which reads it for every renderer every frame.</summary>
+    internal ref readonly Matrix4x4 WorldMatrixRef
+    {
+        get
+        {
+            Refresh();
+            return ref _localToWorld;
         }
     }
 
@@ -80,6 +114,11 @@ public sealed class Transform
         get
         {
             Refresh();
+            if (_rotationDirty)
+            {
+                _worldRotation = Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
+                _rotationDirty = false;
+            }
             return _worldRotation;
         }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
@@ -162,7 +201,7 @@ public sealed class Transform
                 // otherwise go through the world rotation.
                 _localEuler = QuaternionToEuler(parent is null ? worldRot : Quaternion.Inverse(parent.Rotation) * worldRot);
             }
-            MarkDirty();
+            MarkLocalDirty(shape: true);
             Position = worldPos;
         }
         else
@@ -252,6 +291,14 @@ public sealed class Transform
 
     internal void DetachChild(Transform child) => _children.Remove(child);
 
+    /// <summary>A local value changed; <paramref name="shape"/> when the rotation or the scale did, not just the position.</summary>
+    private void MarkLocalDirty(bool shape)
+    {
+        _localDirty = true;
+        _shapeDirty |= shape;
+        MarkDirty();
+    }
+
     private void MarkDirty()
     {
         if (_dirty)
@@ -265,25 +312,34 @@ public sealed class Transform
         }
     }
 
+    private void RefreshLocal()
+    {
+        if (!_localDirty)
+        {
+            return;
+        }
+        // Most changes only move an object: the rotation and scale part stays, the translation row is the position.
+        if (_shapeDirty)
+        {
+            _localRotation = EulerToQuaternion(_localEuler);
+            _local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
+            _shapeDirty = false;
+        }
+        _local.Translation = _localPosition;
+        _localDirty = false;
+    }
+
     private void Refresh()
     {
         if (!_dirty)
         {
             return;
         }
-        var localRotation = EulerToQuaternion(_localEuler);
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-        if (Parent is null)
-        {
-            _localToWorld = local;
-            _worldRotation = localRotation;
-        }
-        else
-        {
-            _localToWorld = local * Parent.LocalToWorldMatrix;
-            _worldRotation = Parent.Rotation * localRotation;
-        }
+        RefreshLocal();
+        _localToWorld = Parent is null ? _local : _local * Parent.WorldMatrixRef;
+        _rotationDirty = true;
         _dirty = false;
+        _revision++;
     }
 
     /// <summary>Euler degrees (applied Z, X, Y) to a quaternion.</summary>

@@ -101,7 +101,8 @@ public sealed class World
 
     public Camera? MainCamera => Cameras.Count > 0 ? Cameras[0] : null;
 
-    internal List<Renderer> Renderers { get; } = [];
+    /// <summary>The enabled renderers in drawing order.</summary>
+    internal RenderOrder Renderers { get; } = new();
 
     /// <summary>Number of live components (for diagnostics and benchmarks).</summary>
     public int ComponentCount => _components.Count + _pending.Count;
@@ -486,7 +487,6 @@ public sealed class World
         c.IsLiveEnabled = true;
         if (c is Renderer r && !r.Registered)
         {
-            r.Registered = true;
             Renderers.Add(r);
         }
         Call(c, Phase.Enable);
@@ -512,7 +512,6 @@ public sealed class World
         c.IsLiveEnabled = false;
         if (c is Renderer r && r.Registered)
         {
-            r.Registered = false;
             Renderers.Remove(r);
         }
         Call(c, Phase.Disable);

@@ -20,8 +20,25 @@ public sealed class ParticleSystem : Renderer
     private float _emitDebt;
     private bool _emitting;
     private bool _playing;
+    private Sprite? _sprite;
+    private float _endSizeFactor = 1f;
+    private float _wobbleAmplitude;
+    private SimulationSpace _simulationSpace = SimulationSpace.Local;
 
-    public Sprite? Sprite { get; set; }
+    // The box of the live particles' centres in the simulation space and their largest start size: what the bounds grow from.
+    private Vector3 _boxMin;
+    private Vector3 _boxMax;
+    private float _largestSize;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            InvalidateBounds();
+        }
+    }
 
     /// <summary>The most particles alive at once; emission beyond it is dropped. Set before the component wakes.</summary>
     public int MaxParticles { get; set; } = 64;
@@ -56,13 +73,29 @@ public sealed class ParticleSystem : Renderer
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
     /// <summary>Size at the end of life as a share of the start size (linear over the life).</summary>
-    public float EndSizeFactor { get; set; } = 1f;
+    public float EndSizeFactor
+    {
+        get => _endSizeFactor;
+        set
+        {
+            _endSizeFactor = value;
+            InvalidateBounds();
+        }
+    }
 
     /// <summary>Upward acceleration along the world's y axis, in world units per second squared.</summary>
     public float Buoyancy { get; set; }
 
     /// <summary>Greatest sideways (world x) offset of the sway, in world units.</summary>
-    public float WobbleAmplitude { get; set; }
+    public float WobbleAmplitude
+    {
+        get => _wobbleAmplitude;
+        set
+        {
+            _wobbleAmplitude = value;
+            InvalidateBounds();
+        }
+    }
 
     /// <summary>Sways per second.</summary>
     public float WobbleFrequency { get; set; } = 1f;
@@ -70,7 +103,15 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Particles are born at random along the emitter's local x axis over this width (local units).</summary>
     public float EmitterWidth { get; set; }
 
-    public SimulationSpace SimulationSpace { get; set; } = SimulationSpace.Local;
+    public SimulationSpace SimulationSpace
+    {
+        get => _simulationSpace;
+        set
+        {
+            _simulationSpace = value;
+            InvalidateBounds();
+        }
+    }
 
     /// <summary>Whether the system plays: from <see cref="Play"/> until <see cref="Stop"/>, or until a non-looping cycle has ended and its last particle died.</summary>
     public bool IsPlaying => _emitting || (AliveCount > 0 && _playing);
@@ -100,7 +141,11 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>Removes every live particle at once.</summary>
-    public void Clear() => AliveCount = 0;
+    public void Clear()
+    {
+        AliveCount = 0;
+        InvalidateBounds();
+    }
 
     /// <summary>Emits <paramref name="count"/> particles now (as many as there is room for).</summary>
     public void Emit(int count)
@@ -133,6 +178,22 @@ public sealed class ParticleSystem : Renderer
         {
             Advance(dt);
         }
+    }
+
+    protected internal override bool TryComputeBounds(in Matrix4x4 localToWorld, out WorldBounds bounds)
+    {
+        if (AliveCount == 0 || _sprite is null)
+        {
+            bounds = WorldBounds.Empty;
+            return true;
+        }
+        var centres = _simulationSpace == SimulationSpace.Local
+            ? WorldBounds.Transform(_boxMin, _boxMax, localToWorld)
+            : new WorldBounds(new Vector2(_boxMin.X, _boxMin.Y), new Vector2(_boxMax.X, _boxMax.Y));
+        // A particle grows or shrinks linearly from its start size to EndSizeFactor times it.
+        var half = 0.5f * _largestSize * MathF.Max(1f, _endSizeFactor);
+        bounds = centres.Inflate(MathF.Abs(_wobbleAmplitude) + half, half);
+        return true;
     }
 
     protected internal override void Emit(DrawList list, in ViewTransform view)
@@ -172,6 +233,8 @@ public sealed class ParticleSystem : Renderer
             ? Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, Transform.WorldToLocalMatrix))
             : Vector3.UnitY;
         var lift = up * (Buoyancy * dt);
+        var hadParticles = AliveCount > 0;
+        ResetBox();
         for (var i = 0; i < AliveCount;)
         {
             ref var p = ref _particles[i];
@@ -184,8 +247,27 @@ public sealed class ParticleSystem : Renderer
             }
             p.Velocity += lift;
             p.Position += p.Velocity * dt;
+            Include(p);
             i++;
         }
+        if (hadParticles)
+        {
+            InvalidateBounds();
+        }
+    }
+
+    private void ResetBox()
+    {
+        _boxMin = new Vector3(float.PositiveInfinity);
+        _boxMax = new Vector3(float.NegativeInfinity);
+        _largestSize = 0f;
+    }
+
+    private void Include(in Particle p)
+    {
+        _boxMin = Vector3.Min(_boxMin, p.Position);
+        _boxMax = Vector3.Max(_boxMax, p.Position);
+        _largestSize = MathF.Max(_largestSize, p.Size);
     }
 
     private void Advance(float dt)
@@ -243,5 +325,11 @@ public sealed class ParticleSystem : Renderer
         p.Lifetime = MathF.Max(0.0001f, StartLifetime.Sample(rng));
         p.Size = StartSize.Sample(rng);
         p.WobblePhase = rng.Range(0f, MathF.Tau);
+        if (AliveCount == 1)
+        {
+            ResetBox();
+        }
+        Include(p);
+        InvalidateBounds();
     }
 }

@@ -22,6 +22,14 @@ public readonly struct ViewTransform(Vector2 center, float pixelsPerUnit, float 
         (ViewportHeight * 0.5f - screen.Y) / PixelsPerUnit + Center.Y,
         z);
 
+    /// <summary>What the viewport shows, in world units, grown on every side by <paramref name="marginPixels"/>.</summary>
+    public WorldBounds VisibleWorld(float marginPixels)
+    {
+        var halfWidth = (ViewportWidth * 0.5f + marginPixels) / PixelsPerUnit;
+        var halfHeight = (ViewportHeight * 0.5f + marginPixels) / PixelsPerUnit;
+        return new WorldBounds(new Vector2(Center.X - halfWidth, Center.Y - halfHeight), new Vector2(Center.X + halfWidth, Center.Y + halfHeight));
+    }
+
     /// <summary>Whether any part of the screen-space box of four points lies inside the viewport.</summary>
     public bool IsVisible(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {

@@ -2,13 +2,25 @@ using DeepCast.Engine.Core;
 
 namespace DeepCast.Engine.Rendering;
 
-/// <summary>Paints the world's renderers through the main camera, sorted by order, depth and creation.</summary>
+/// <summary>
+/// Paints the world's renderers through the main camera in the world's drawing order (see
+/// <see cref="RenderOrder"/>), asking only those whose bounds reach into the view to emit: what lies off
+/// screen costs a look at its bounds, nothing more.
+/// </summary>
 internal sealed class WorldRenderPass(World world) : IRenderPass
 {
-    private SortKey[] _keys = new SortKey[256];
-    private Renderer[] _items = new Renderer[256];
+    /// <summary>
+    /// How far beyond the viewport's edges a renderer's bounds still count as in view. The bounds are exact,
+    /// so this only absorbs rounding: each renderer still tests its own corners against the viewport.
+    /// </summary>
+    public const float MarginPixels = 16f;
+
+    private readonly Action<Renderer, Exception> _boundsFault = (renderer, ex) => world.ReportFault(renderer, "bounds", ex);
 
     public int Order => 0;
+
+    /// <summary>Renderers asked to emit in the last frame (for tests and benchmarks).</summary>
+    public int LastEmitted { get; private set; }
 
     public void Render(DrawList list)
     {
@@ -19,49 +31,27 @@ internal sealed class WorldRenderPass(World world) : IRenderPass
         }
         list.ClearColor = camera.BackgroundColor;
         var view = camera.View;
-        var renderers = world.Renderers;
-        var n = 0;
-        if (_keys.Length < renderers.Count)
+        var order = world.Renderers;
+        order.Update(_boundsFault);
+        var visible = view.VisibleWorld(MarginPixels);
+        var emitted = 0;
+        for (var i = 0; i < order.Count; i++)
         {
-            Array.Resize(ref _keys, renderers.Count * 2);
-            Array.Resize(ref _items, renderers.Count * 2);
-        }
-        foreach (var r in renderers)
-        {
-            if (!r.IsActiveAndEnabled)
+            // A renderer that an earlier one's emit switched off leaves a hole until the next frame.
+            if (order[i] is not { } renderer || !renderer.MayDrawIn(visible) || !renderer.IsActiveAndEnabled)
             {
                 continue;
             }
-            _keys[n] = new SortKey(r.SortingOrder, -r.Transform.Position.Z, r.Id);
-            _items[n] = r;
-            n++;
-        }
-        Array.Sort(_keys, _items, 0, n);
-        for (var i = 0; i < n; i++)
-        {
+            emitted++;
             try
             {
-                _items[i].Emit(list, view);
+                renderer.Emit(list, view);
             }
             catch (Exception ex)
             {
-                world.ReportFault(_items[i], "render", ex);
+                world.ReportFault(renderer, "render", ex);
             }
         }
-        Array.Clear(_items, 0, n);
-    }
-
-    private readonly record struct SortKey(int Order, float NegZ, long Id) : IComparable<SortKey>
-    {
-        public int CompareTo(SortKey other)
-        {
-            var c = Order.CompareTo(other.Order);
-            if (c != 0)
-            {
-                return c;
-            }
-            c = NegZ.CompareTo(other.NegZ);
-            return c != 0 ? c : Id.CompareTo(other.Id);
-        }
+        LastEmitted = emitted;
     }
 }

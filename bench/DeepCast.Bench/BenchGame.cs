@@ -1,0 +1,41 @@
+using DeepCast.App;
+using DeepCast.Content;
+using DeepCast.Content.Fonts;
+using DeepCast.Engine.Hosting;
+using DeepCast.Screens;
+using DeepCast.Services;
+
+namespace DeepCast.Bench;
+
+/// <summary>The game built into a host's world and played as a player starts it: to the main menu, the day's bonus taken.</summary>
+internal static class BenchGame
+{
+    /// <summary>
+    /// Builds the game on <paramref name="platform"/> (the desktop's default when null); <paramref name="beforeStart"/>
+    /// runs once the scene is built and before its first frame.
+    /// </summary>
+    public static MainMenuWindow StartAtMenu(GameHost host, Action? beforeStart = null, DesktopPlatform? platform = null)
+    {
+        var world = host.World;
+        if (world.Fonts.Fonts.Count == 0)
+        {
+            GameFonts.AddTo(world.Fonts);
+        }
+        GameScene.Build(world, BuildSettings.FromBuild(), platform: platform);
+        beforeStart?.Invoke();
+        for (var i = 0; i < 600 && DailyBonusWindow.Instance is null; i++)
+        {
+            host.Frame();
+        }
+        DailyBonusWindow.Instance?.OnClickGetBtn();
+        for (var i = 0; i < 60; i++)
+        {
+            host.Frame();
+        }
+        OfflineEarniningWindow.Close();
+        return MainMenuWindow.Instance ?? throw new InvalidOperationException("The main menu did not open.");
+    }
+
+    /// <summary>A headless game on the 640 × 1136 virtual screen with the game's fonts, not built yet.</summary>
+    public static HeadlessHost Headless() => HeadlessHost.Create(new HeadlessOptions { Width = 640, Height = 1136, Fonts = GameFonts.CreateLibrary() });
+}
