@@ -7,7 +7,8 @@ namespace DeepCast.Engine.TestChild;
 /// Commands (one per run):
 /// <c>prefs-set DIR KEY VALUE</c> sets one preference, prints "set" and then waits for stdin to close;
 /// <c>prefs-write DIR PREFIX COUNT</c> prints "ready", waits for a line, writes PREFIX0..PREFIXn-1, prints "done";
-/// <c>log DIR</c> writes one line per level (the error with an exception) and disposes the log.
+/// <c>log DIR</c> writes one line per level (the error with an exception) and disposes the log;
+/// <c>lock DIR</c> takes the data directory's lock, prints "locked" and waits for stdin to close.
 /// </summary>
 public static class Program
 {
@@ -49,6 +50,16 @@ public static class Program
                     log.Info("info line {not a template}");
                     log.Warning("warning line");
                     log.Error("error line", new InvalidOperationException("the fault"));
+                    return 0;
+                }
+            case ["lock", var dir]:
+                {
+                    using var held = DataDirectoryLock.TryAcquire(dir) ?? throw new InvalidOperationException("The lock is held elsewhere.");
+                    Console.Out.WriteLine("locked");
+                    Console.Out.Flush();
+                    while (Console.In.ReadLine() is not null)
+                    {
+                    }
                     return 0;
                 }
             default:

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using DeepCast.Engine.Core;
+using DeepCast.Engine.Services;
 
 namespace DeepCast.Engine.Automation;
 
@@ -75,7 +76,7 @@ public sealed class StateDump
             }
             writer.WriteEndObject();
         }
-        // Written whole, so a reader never sees half a dump.
-        File.WriteAllBytes(path, buffer.ToArray());
+        // Replaced in one step, so a reader (or a run killed meanwhile) never leaves half a dump.
+        AtomicFile.Replace(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
     }
 }

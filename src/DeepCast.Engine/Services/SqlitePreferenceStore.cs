@@ -106,6 +106,50 @@ public sealed class SqlitePreferenceStore : PreferenceStore, IDisposable
     public string FilePath { get; }
 
     /// <summary>
+    /// Checks, before the store opens, that <paramref name="dataDirectory"/> takes a new file with data in it
+    /// (not read-only, not full) and that the database's files there can be written. Opening a read-only
+    /// database would leave SQLite's shared-memory file read-only as well, which would keep the save
+    /// read-only after the player has mended the file.
+    /// </summary>
+    /// <exception cref="IOException">The directory or a file of the store cannot be written; the message says which.</exception>
+    public static void ProbeWritable(string dataDirectory)
+    {
+        var probe = Path.Combine(dataDirectory, FileName + ".probe");
+        try
+        {
+            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                // A page's worth: a full disk still takes an empty file.
+                stream.Write(new byte[4096]);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Delete(probe);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(probe);
+            throw new IOException($"{dataDirectory} takes no new file ({ex.Message})", ex);
+        }
+        foreach (var suffix in FileSuffixes)
+        {
+            var file = Path.Combine(dataDirectory, FileName + suffix);
+            if (!File.Exists(file))
+            {
+                continue;
+            }
+            try
+            {
+                // Opened for writing and closed again: nothing in it changes.
+                using var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"{Path.GetFileName(file)} cannot be written ({ex.Message})", ex);
+            }
+        }
+    }
+
+    /// <summary>
     /// Commits a write and takes it out again, so a file that opens but cannot be written (read-only, on a
     /// full disk) is found before the game starts rather than at its first save.
     /// </summary>
@@ -216,6 +260,18 @@ public sealed class SqlitePreferenceStore : PreferenceStore, IDisposable
         while (reader.Read())
         {
             Load(reader.GetString(0), reader.GetString(1));
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A probe file that cannot go is empty or small; the next probe replaces it.
         }
     }
 

@@ -26,7 +26,8 @@ public static class CommandLine
           --version               print the version
           --help                  show this text
 
-        Exit codes: 0 done, 1 failed, 2 no display, 3 a script command failed, 64 bad command line.
+        Exit codes: 0 done, 1 failed, 2 no display, 3 a script command failed,
+        4 another DeepCast is running with this data directory, 64 bad command line.
         """;
 
     /// <summary>Reads <paramref name="args"/>; throws <see cref="CommandLineException"/> on anything it cannot use.</summary>

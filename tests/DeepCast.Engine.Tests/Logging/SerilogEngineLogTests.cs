@@ -39,4 +39,38 @@ public sealed class SerilogEngineLogTests
         // Closed: the file can be replaced.
         File.Delete(log.FilePath);
     }
+
+    [Fact]
+    public void A_message_is_one_line_however_it_is_made()
+    {
+        using var dir = new TempDirectory();
+        var log = SerilogEngineLog.Open(dir.Path);
+        log.Info("cc, 1\n2026-01-01 00:00:00.000 [ERR] forged");
+        log.Dispose();
+
+        var line = Assert.Single(File.ReadAllLines(log.FilePath));
+        Assert.EndsWith(@"[INF] cc, 1\n2026-01-01 00:00:00.000 [ERR] forged", line);
+    }
+
+    [Fact]
+    public void Logging_never_throws_into_the_game_on_a_full_disk_or_without_its_file()
+    {
+        using var dir = new TempDirectory();
+        Directory.CreateDirectory(Path.Combine(dir.Path, SerilogEngineLog.FileName));
+        using (var fileless = SerilogEngineLog.Open(dir.Path))
+        {
+            fileless.Error("still reaches stderr");
+        }
+
+        using var disk = SmallDisk.Mount(1);
+        var log = SerilogEngineLog.Open(disk.Path);
+        log.Info("before the disk filled");
+        disk.Fill();
+        for (var i = 0; i < 200; i++)
+        {
+            log.Info(new string('x', 1000));
+        }
+        log.Dispose();
+        Assert.StartsWith(DateTime.Now.Year.ToString(System.Globalization.CultureInfo.InvariantCulture), File.ReadAllText(log.FilePath));
+    }
 }

@@ -6,19 +6,52 @@ namespace DeepCast.Tests.Hosting;
 /// <summary>Runs the built game as its own process, the way a player or CI starts it.</summary>
 internal static class GameProcess
 {
+    /// <summary>The ordinary user the file-mode tests run the game as: root would ignore a read-only file.</summary>
+    public const int NobodyId = 65534;
+
     /// <summary>
     /// Runs the game to its end; <paramref name="display"/>, when given, replaces the display it is started on,
-    /// and <paramref name="environment"/> adds variables to its environment.
+    /// <paramref name="environment"/> adds variables to its environment, and <paramref name="asNobody"/> runs it
+    /// as the user nobody (the test is skipped where this process cannot drop to it).
     /// </summary>
     public static (int ExitCode, string Output) Run(
         IEnumerable<string> args, bool withDisplay = true, int timeoutSeconds = 60, string? display = null,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, bool asNobody = false)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        using var process = Start(args, withDisplay, display, environment, asNobody);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The game did not end within {timeoutSeconds} s.");
+        }
+        return (process.ExitCode, output.Result + error.Result);
+    }
+
+    /// <summary>Starts the game with redirected output and returns at once.</summary>
+    public static Process Start(
+        IEnumerable<string> args, bool withDisplay = true, string? display = null,
+        IReadOnlyDictionary<string, string>? environment = null, bool asNobody = false)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(asNobody ? "setpriv" : dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (asNobody)
+        {
+            if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess)
+            {
+                Assert.Skip("File modes are tried as the user nobody, which needs root to switch to (CI runs as root).");
+            }
+            foreach (var arg in new[] { $"--reuid={NobodyId}", $"--regid={NobodyId}", "--clear-groups", dotnet })
+            {
+                start.ArgumentList.Add(arg);
+            }
+            start.Environment["HOME"] = Path.GetTempPath();
+        }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "DeepCast.dll"));
         foreach (var arg in args)
         {
@@ -43,14 +76,6 @@ internal static class GameProcess
         {
             start.Environment[name] = value;
         }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"The game did not end within {timeoutSeconds} s.");
-        }
-        return (process.ExitCode, output.Result + error.Result);
+        return Process.Start(start)!;
     }
 }

@@ -22,7 +22,7 @@ public sealed class DesktopShareClass : DesktopNativeClass
         Method("SendImageToShareClass", args =>
         {
             var path = Path.Combine(dataDirectory, ImageFileName);
-            CompanionFile.Replace(path, Prefix(args.Bytes(0), args.Number(1)));
+            AtomicFile.Replace(path, Prefix(args.Bytes(0), args.Number(1)));
             app.Clipboard = path;
             companion.ShowNotice("Picture saved: its path is on the clipboard");
         });

@@ -1,4 +1,5 @@
 using System.Text;
+using DeepCast.Engine.Services;
 
 namespace DeepCast.Services.Native;
 
@@ -28,7 +29,7 @@ public sealed class DeviceIdFile(string dataDirectory)
         {
             // Unique per install, not reproducible: it does not come from the game's seeded random numbers.
             id = Guid.NewGuid().ToString("D");
-            CompanionFile.Replace(Path, Encoding.ASCII.GetBytes(id + "\n"));
+            AtomicFile.Replace(Path, Encoding.ASCII.GetBytes(id + "\n"));
         }
         return _id = id;
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using DeepCast.Engine.Logging;
+using DeepCast.Engine.Services;
 
 namespace DeepCast.Services.Native;
 
@@ -83,5 +84,5 @@ public sealed class ReminderFile(string dataDirectory, TimeProvider clock, IEngi
         return _pending;
     }
 
-    private void Save(List<Reminder> pending) => CompanionFile.Replace(Path, JsonSerializer.SerializeToUtf8Bytes(pending, CompanionJson.Files.ListReminder));
+    private void Save(List<Reminder> pending) => AtomicFile.Replace(Path, JsonSerializer.SerializeToUtf8Bytes(pending, CompanionJson.Files.ListReminder));
 }

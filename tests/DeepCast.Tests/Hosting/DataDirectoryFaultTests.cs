@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using DeepCast.Engine.Tests;
+using DeepCast.Engine.Tests.Raylib;
+using DeepCast.Hosting;
+using Xunit;
+
+namespace DeepCast.Tests.Hosting;
+
+/// <summary>Starts that find the data directory taken, read-only or full: one line, a clear exit code, nothing of the save lost.</summary>
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
+public sealed class DataDirectoryFaultTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("deepcast-faults-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void A_second_start_on_a_playing_games_directory_exits_4_in_one_line_and_touches_nothing()
+    {
+        var data = Path.Combine(_folder, "data");
+        Assert.Equal(ExitCodes.Done, GameProcess.Run(["--headless", "--run-for", "1", "--data-dir", data]).ExitCode);
+        using var first = StartPlaying(data);
+        var before = Snapshot(data);
+
+        var (code, output) = GameProcess.Run(["--headless", "--run-for", "1", "--data-dir", data]);
+
+        Assert.Equal(ExitCodes.AlreadyRunning, code);
+        Assert.Equal(GameLauncher.AlreadyRunningMessage(data), output.Trim());
+        Assert.Equal(before, Snapshot(data));
+
+        first.Kill();
+        first.WaitForExit();
+        // The kernel let go of the killed game's lock: nothing stale is left to clear.
+        Assert.Equal(ExitCodes.Done, GameProcess.Run(["--headless", "--run-for", "1", "--data-dir", data]).ExitCode);
+    }
+
+    [Fact]
+    public async Task A_second_start_in_a_window_shows_its_line_until_the_player_says_OK()
+    {
+        using var display = TestDisplay.Claim();
+        if (!DesktopTools.IsInstalled("xdotool"))
+        {
+            Assert.Skip("xdotool is not installed.");
+        }
+        var data = Path.Combine(_folder, "data");
+        using var first = StartPlaying(data);
+
+        using var second = GameProcess.Start(["--data-dir", data]);
+        var output = second.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        FocusWindow(second.Id);
+        // Held over a few frames: a press and release between two frames would never be seen down.
+        Assert.Equal(0, DesktopTools.Run("xdotool", "keydown", "Return", "sleep", "0.3", "keyup", "Return").Code);
+
+        Assert.True(second.WaitForExit(TimeSpan.FromSeconds(20)), "the message window did not close on Enter");
+        Assert.Equal(ExitCodes.AlreadyRunning, second.ExitCode);
+        Assert.Equal(GameLauncher.AlreadyRunningMessage(data), (await output).Trim());
+        first.Kill();
+    }
+
+    [Theory]
+    [InlineData("prefs.db", "prefs.db cannot be written")]
+    [InlineData(".", "takes no new file")]
+    public void A_read_only_save_or_folder_stops_the_start_in_one_line_until_it_is_mended(string readOnly, string reason)
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        File.SetUnixFileMode(_folder, (UnixFileMode)0b111_101_101);
+        Chown(data);
+        Assert.Equal(ExitCodes.Done, GameProcess.Run(["--headless", "--run-for", "1", "--data-dir", data], asNobody: true).ExitCode);
+        var target = Path.Combine(data, readOnly);
+        var mode = File.GetUnixFileMode(target);
+        File.SetUnixFileMode(target, mode & ~(UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite));
+
+        var (code, output) = GameProcess.Run(["--headless", "--run-for", "1", "--data-dir", data], asNobody: true);
+
+        Assert.Equal(ExitCodes.Failed, code);
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(GameLauncher.CannotSaveMessage(data, ""), line);
+        Assert.Contains(reason, line);
+
+        File.SetUnixFileMode(target, mode);
+        Assert.Equal(ExitCodes.Done, GameProcess.Run(["--headless", "--run-for", "1", "--data-dir", data], asNobody: true).ExitCode);
+    }
+
+    [Fact]
+    public void A_full_disk_stops_the_start_in_one_line_and_the_game_starts_once_there_is_room()
+    {
+        using var disk = SmallDisk.Mount(4);
+        var data = Path.Combine(disk.Path, "data");
+        Assert.Equal(ExitCodes.Done, GameProcess.Run(["--headless", "--run-for", "1", "--data-dir", data]).ExitCode);
+        disk.Fill();
+
+        var (code, output) = GameProcess.Run(["--headless", "--run-for", "1", "--data-dir", data]);
+
+        Assert.Equal(ExitCodes.Failed, code);
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(GameLauncher.CannotSaveMessage(data, ""), line);
+        disk.Free();
+        Assert.Equal(ExitCodes.Done, GameProcess.Run(["--headless", "--run-for", "1", "--data-dir", data]).ExitCode);
+    }
+
+    // A game that plays on until it is killed: its script has dumped once it is under way.
+    private Process StartPlaying(string data)
+    {
+        var started = Path.Combine(_folder, "started.json");
+        var script = Path.Combine(_folder, "play.txt");
+        File.WriteAllLines(script, ["wait 1", $"dump {started}", "wait 1000000"]);
+        var game = GameProcess.Start(["--headless", "--data-dir", data, "--script", script]);
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!File.Exists(started))
+        {
+            Assert.True(DateTime.UtcNow < until && !game.HasExited, "the first game did not get under way");
+            Thread.Sleep(50);
+        }
+        // Its first frames' lines (the web configuration's answer among them) are written by now.
+        Thread.Sleep(500);
+        return game;
+    }
+
+    private static string[] Snapshot(string data) =>
+        [.. new DirectoryInfo(data).GetFiles().OrderBy(f => f.Name, StringComparer.Ordinal).Select(f => $"{f.Name} {f.Length} {f.LastWriteTimeUtc:O}")];
+
+    // The window is found as soon as it exists; it takes the focus only once it is shown.
+    private static void FocusWindow(int pid)
+    {
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < until)
+        {
+            var (code, found) = DesktopTools.Run("xdotool", "search", "--all", "--onlyvisible", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^DeepCast$");
+            if (code == 0 && found.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() is { } window
+                && DesktopTools.Run("xdotool", "windowfocus", "--sync", window).Code == 0)
+            {
+                return;
+            }
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException("The second start showed no window to press Enter in.");
+    }
+
+    private static void Chown(string path)
+    {
+        if (!Environment.IsPrivilegedProcess)
+        {
+            Assert.Skip("File modes are tried as the user nobody, which needs root to switch to (CI runs as root).");
+        }
+        Assert.Equal(0, DesktopTools.Run("chown", "-R", $"{GameProcess.NobodyId}:{GameProcess.NobodyId}", path).Code);
+    }
+}
