@@ -14,6 +14,10 @@ public static class GameTexts
     public static readonly LocalizedText OwnRewardCode = new("OwnRewardCode", "Can't enter the code of yourself");
     public static readonly LocalizedText RepeatedRewardCode = new("RepeatedRewardCode", "You have got rewards from this friend");
 
+    // The main menu's upgrade values: the line length in metres, the coins a minute away
+    public static readonly LocalizedText LengthValue = new("LengthValue", "{0}M");
+    public static readonly LocalizedText OfflineValue = new("OfflineValue", "{0}/min");
+
     // Rewards and cash
     public static readonly LocalizedText YouGetCash = new("YouGetCash", "You get: ${0}");
     public static readonly LocalizedText YouGetCoins = new("YouGetCoins", "You get: {0}");

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Sequences;
@@ -9,7 +10,7 @@ using DeepCast.Engine.Tweening;
 namespace DeepCast.Fishing;
 
 /// <summary>
-/// The price that pops up where the hook takes a fish: "+" and the price, with "Rare" in yellow for a gold
+/// The price that pops up where the hook takes a fish: "+" and the price, with "Rare" (in the player's language) in yellow for a gold
 /// fish. It stays 0.3 s, fades out over 1 s and goes back to the game scene's text pool 4 s after it started.
 /// </summary>
 public sealed class TextEffect : Component
@@ -30,7 +31,7 @@ public sealed class TextEffect : Component
     public void PlayInPosition(Vector3 pos, int value, bool rare)
     {
         GameObject.SetActive(true);
-        tm.Text = "+" + value.ToString(CultureInfo.InvariantCulture) + (rare ? "Rare" : string.Empty);
+        tm.Text = "+" + value.ToString(CultureInfo.InvariantCulture) + (rare ? GameLocalizationWrap.Get(GameTexts.CatchRare) : string.Empty);
         Transform.Position = pos;
         runAlpha = true;
         alpha = 1f;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DeepCast.App;
 using DeepCast.Engine.UI;
 using DeepCast.Services;
 using DeepCast.Store;
@@ -40,7 +41,7 @@ public sealed class CashGetTipWindow : UIWindow
     {
     }
 
-    public void ShowCount() => labelCash.Text = "You get: $" + get.ToString("F2", CultureInfo.InvariantCulture);
+    public void ShowCount() => labelCash.Text = GameLocalizationWrap.Format(GameTexts.YouGetCash, get.ToString("F2", CultureInfo.InvariantCulture));
 
     /// <summary>Pays the amount a second time once the video has been watched.</summary>
     public void callDouble() => ADWrap.ShowVideo(() =>

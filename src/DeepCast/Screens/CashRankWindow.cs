@@ -1,4 +1,5 @@
 using System.Globalization;
+using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.UI;
@@ -94,7 +95,7 @@ public sealed class CashRankWindow : UIWindow
         if (id == 0)
         {
             rank?.Text = PlayerRank(_cash).ToString(CultureInfo.InvariantCulture);
-            name?.Text = "player";
+            name?.Text = GameLocalizationWrap.Get(GameTexts.RankPlayer);
             cash?.Text = CashFormat.Dollars(_cash);
             return;
         }

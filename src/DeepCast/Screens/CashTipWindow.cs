@@ -1,4 +1,5 @@
 using System.Globalization;
+using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
 using DeepCast.Fishing;
@@ -58,7 +59,7 @@ public sealed class CashTipWindow : UIWindow
 
     public void setGet(float cash)
     {
-        labelGet.Text = "You get: $" + cash.ToString("F2", CultureInfo.InvariantCulture);
+        labelGet.Text = GameLocalizationWrap.Format(GameTexts.YouGetCash, cash.ToString("F2", CultureInfo.InvariantCulture));
         cashget = cash;
     }
 

@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
 using DeepCast.Store;
@@ -52,7 +53,7 @@ public sealed class CashWindow : UIWindow
     {
         var cash = CashUtil.getUserCash();
         labelCash!.Text = CashFormat.Dollars(cash);
-        labelCash2!.Text = "My Wallet: " + CashFormat.Dollars(cash);
+        labelCash2!.Text = GameLocalizationWrap.Format(GameTexts.MyWalletCash, CashFormat.Dollars(cash));
         BodyPop.In(Body);
         uiTools.setOnClick(btnLeft!, () =>
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Tweening;
 using DeepCast.Engine.UI;
@@ -62,7 +63,7 @@ public sealed class ChestTipWindow : UIWindow
 
     public void setGet(int get)
     {
-        labelGet.Text = "You get: " + get.ToString("F2", CultureInfo.InvariantCulture);
+        labelGet.Text = GameLocalizationWrap.Format(GameTexts.YouGetCoins, get.ToString("F2", CultureInfo.InvariantCulture));
         cashget = get;
     }
 

@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
 using DeepCast.Store;
@@ -52,7 +53,7 @@ public sealed class InviteCodeWindow : UIWindow
         if (code is null || !TypedRewardCode.IsValid(code))
         {
             input.Clear();
-            DialogWindow.Show(InviteWindow.WrongCodeMsg, null, null);
+            DialogWindow.Show(GameLocalizationWrap.Get(GameTexts.WrongRewardCode), null, null);
             return;
         }
         CashUtil.setCashOpen(true);

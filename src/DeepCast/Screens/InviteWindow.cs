@@ -15,12 +15,8 @@ namespace DeepCast.Screens;
 public sealed class InviteWindow : UIWindow
 {
     public const string ResourceName = nameof(InviteWindow);
-    public const string WrongCodeMsg = "Please enter the correct Reward Code";
-    public const string OwnCodeMsg = "Can't enter the code of yourself";
-    public const string RepeatedCodeMsg = "You have got rewards from this friend";
     private const int PanelDepth = 7;
     private const int BodyIndex = 1;
-    private const string ShareTextStart = "Congratulations! You get a big reward from a friend! Please enter Quelp Bonus and Input Reward Code: ";
 
     public static InviteWindow? Instance;
 
@@ -79,7 +75,7 @@ public sealed class InviteWindow : UIWindow
         {
             type = ShareObject.ShareType.URL,
             url = InviteURL,
-            text = ShareTextStart + InviteId + " to Get!\n" + InviteURL,
+            text = GameLocalizationWrap.Format(GameTexts.InviteShareText, InviteId, InviteURL),
         };
         updateGetLabel();
     }
@@ -89,7 +85,7 @@ public sealed class InviteWindow : UIWindow
     }
 
     public void updateGetLabel()
-        => labelGetDes!.Text = "Enter friends' Reward Code to get [FFD200]" + (InviteRewards.Count >= InviteRewards.FullRewards ? "$0.10" : "$1.00") + "[-]";
+        => labelGetDes!.Text = GameLocalizationWrap.Format(GameTexts.InviteRewardCaption, InviteRewards.Count >= InviteRewards.FullRewards ? "$0.10" : "$1.00");
 
     public void callCopyCode() => World.App.Clipboard = InviteId;
 
@@ -103,22 +99,22 @@ public sealed class InviteWindow : UIWindow
         var code = TypedRewardCode.Read(input!.Value);
         if (code is null)
         {
-            Refuse(WrongCodeMsg);
+            Refuse(GameTexts.WrongRewardCode);
             return;
         }
         if (code == InviteId)
         {
-            Refuse(OwnCodeMsg);
+            Refuse(GameTexts.OwnRewardCode);
             return;
         }
         if (InviteRewards.Entered().Contains(code))
         {
-            Refuse(RepeatedCodeMsg);
+            Refuse(GameTexts.RepeatedRewardCode);
             return;
         }
         if (!TypedRewardCode.IsValid(code))
         {
-            Refuse(WrongCodeMsg);
+            Refuse(GameTexts.WrongRewardCode);
             return;
         }
         var count = InviteRewards.Count;
@@ -153,9 +149,9 @@ public sealed class InviteWindow : UIWindow
 
     protected override void CloseByClass() => Close();
 
-    private void Refuse(string message)
+    private void Refuse(LocalizedText message)
     {
         input!.Clear();
-        DialogWindow.Show(message, null, null);
+        DialogWindow.Show(GameLocalizationWrap.Get(message), null, null);
     }
 }

@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Engine.Services;
 using DeepCast.Engine.UI;
 using DeepCast.Services;
@@ -14,7 +15,6 @@ namespace DeepCast.Screens;
 public sealed class LoadingWindow : UIWindow
 {
     public const int PanelDepth = 9;
-    public const string NoNetworkMessage = "Can't connect to server";
 
     /// <summary>Seconds an unhurried bar takes from 0 to 1.</summary>
     public const float FillSeconds = 10f;
@@ -66,7 +66,7 @@ public sealed class LoadingWindow : UIWindow
         ShowProgress();
         if (!IsNetworkReachability())
         {
-            DialogWindow.Show(NoNetworkMessage, showLoading, null);
+            DialogWindow.Show(GameLocalizationWrap.Get(GameTexts.NoNetwork), showLoading, null);
         }
     }
 

@@ -349,7 +349,7 @@ public sealed class MainMenuWindow : UIWindow
             ADWrap.ShowVideo(GetDoubleHook, "hook");
             return;
         }
-        DialogWindow.Show("Watch a video to get reward x2!", () => ADWrap.ShowVideo(GetDoubleHook, "hook"), uiTools.NullCallback);
+        DialogWindow.Show(GameLocalizationWrap.Get(GameTexts.HookVideoAsk), () => ADWrap.ShowVideo(GetDoubleHook, "hook"), uiTools.NullCallback);
     }
 
     /// <summary>Ten more minutes of the price-doubling hook, counted from now or from its current end.</summary>
@@ -511,13 +511,14 @@ public sealed class MainMenuWindow : UIWindow
     {
         addValueBehaviour.ClearValue();
         var game = GamePlay.Instance;
+        var rare = " " + GameLocalizationWrap.Get(GameTexts.SoldRare);
         foreach (var fish in fishes)
         {
             addValueBehaviour.AddValue(fish.price);
             if (game is not null)
             {
                 var sprite = game.GetSpriteByName(GlobalValues.GetFishSpriteNameByType(fish.type, fish.gold));
-                game.GetFishPriceShowPool().GetOne().Play(fish.price, fish.gold ? " Rare!" : "", sprite);
+                game.GetFishPriceShowPool().GetOne().Play(fish.price, fish.gold ? rare : "", sprite);
             }
             SoundMgr.Instance?.playSound("onefish");
             yield return Wait.Seconds(0.1f);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DeepCast.App;
 using DeepCast.Store;
 
 namespace DeepCast.Screens;
@@ -7,13 +8,13 @@ namespace DeepCast.Screens;
 public sealed class Upgrade
 {
     public static readonly Upgrade Length = new(
-        UserData.GetLengthLevel, UserData.SetLengthLevel, static level => Number(level * 10) + "M");
+        UserData.GetLengthLevel, UserData.SetLengthLevel, static level => GameLocalizationWrap.Format(GameTexts.LengthValue, level * 10));
 
     public static readonly Upgrade Strength = new(
         UserData.GetStrengthLevel, UserData.SetStrengthLevel, static level => Number(level));
 
     public static readonly Upgrade OfflineEarnings = new(
-        UserData.GetOfflineEarniningsLevel, UserData.SetOfflineEarniningsLevel, static _ => Number(UserData.GetOfflineEarniningsPrice()) + "/min");
+        UserData.GetOfflineEarniningsLevel, UserData.SetOfflineEarniningsLevel, static _ => GameLocalizationWrap.Format(GameTexts.OfflineValue, UserData.GetOfflineEarniningsPrice()));
 
     private readonly Func<int> _getLevel;
     private readonly Action<int> _setLevel;

@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Screens;
 using DeepCast.Store;
 using Xunit;
@@ -58,7 +59,7 @@ public sealed class InviteCodeWindowTests : IDisposable
         window.callGet();
         _game.Host.Advance(0.5);
 
-        Assert.Equal(InviteWindow.WrongCodeMsg, DialogWindow.Instance!.msg);
+        Assert.Equal(GameTexts.WrongRewardCode.Fallback, DialogWindow.Instance!.msg);
         Assert.False(window.IsClosed);
         Assert.Equal("", window.input.Value);
         Assert.False(CashUtil.isCashOpen());

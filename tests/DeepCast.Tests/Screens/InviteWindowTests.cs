@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Screens;
 using DeepCast.Store;
 using DeepCast.UI;
@@ -99,8 +100,8 @@ public sealed class InviteWindowTests : IDisposable
         Assert.Equal([friend], InviteRewards.Entered());
         CashGetTipWindow.Close();
 
-        Assert.Equal(InviteWindow.RepeatedCodeMsg, Enter(window, friend));
-        Assert.Equal(InviteWindow.OwnCodeMsg, Enter(window, InviteWindow.InviteId.ToLowerInvariant()));
+        Assert.Equal(GameTexts.RepeatedRewardCode.Fallback, Enter(window, friend));
+        Assert.Equal(GameTexts.OwnRewardCode.Fallback, Enter(window, InviteWindow.InviteId.ToLowerInvariant()));
         Assert.Equal(1f, CashUtil.getUserCash());
         Assert.Equal(1, InviteRewards.Count);
         Assert.False(window.IsClosed);
@@ -128,7 +129,7 @@ public sealed class InviteWindowTests : IDisposable
     {
         var window = Open();
 
-        Assert.Equal(InviteWindow.WrongCodeMsg, Enter(window, typed));
+        Assert.Equal(GameTexts.WrongRewardCode.Fallback, Enter(window, typed));
 
         Assert.Equal("", window.input!.Value);
         Assert.Equal(0f, CashUtil.getUserCash());
@@ -175,8 +176,8 @@ public sealed class InviteWindowTests : IDisposable
         var window = Open();
         var friend = FriendCode();
 
-        Assert.Equal(InviteWindow.WrongCodeMsg, Enter(window, " " + friend));
-        Assert.Equal(InviteWindow.WrongCodeMsg, Enter(window, friend + " "));
+        Assert.Equal(GameTexts.WrongRewardCode.Fallback, Enter(window, " " + friend));
+        Assert.Equal(GameTexts.WrongRewardCode.Fallback, Enter(window, friend + " "));
         Assert.Equal(0f, CashUtil.getUserCash());
         Assert.False(CodePlayerPrefs.HasKey(InviteRewards.InviteRewardCountKey));
         Assert.False(CodePlayerPrefs.HasKey(InviteRewards.InviteRewardEnteredKey));

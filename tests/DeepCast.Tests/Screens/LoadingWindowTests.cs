@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Services;
 using DeepCast.Screens;
@@ -89,14 +90,14 @@ public sealed class LoadingWindowTests : IDisposable
     {
         var game = Start(decided: true, () => _game!.Host.App.NetworkReachability = NetworkReachability.NotReachable);
         var dialog = DialogWindow.Instance!;
-        Assert.Equal(LoadingWindow.NoNetworkMessage, dialog.msg);
+        Assert.Equal(GameTexts.NoNetwork.Fallback, dialog.msg);
         Assert.Null(dialog.cancelFunc);
         game.Host.Advance(20);
         Assert.Equal(0.05f, Bar());
 
         game.Tap(dialog.btnOk!.GameObject);
         Assert.NotSame(dialog, DialogWindow.Instance);
-        Assert.Equal(LoadingWindow.NoNetworkMessage, DialogWindow.Instance!.msg);
+        Assert.Equal(GameTexts.NoNetwork.Fallback, DialogWindow.Instance!.msg);
 
         game.Host.App.NetworkReachability = NetworkReachability.ViaLocalAreaNetwork;
         game.Tap(DialogWindow.Instance.btnOk!.GameObject);

@@ -17,9 +17,12 @@ internal sealed class RewardGame : IDisposable
 {
     private const float VideoSeconds = 0.5f;
 
-    public RewardGame()
+    /// <param name="systemLanguage">The desktop's language, which picks the game's table ("Japanese": jp).</param>
+    public RewardGame(string systemLanguage = "English")
     {
-        Game = GameHarness.WithScene(platform: g => new DesktopPlatform(g.World, g.Settings, cashAnswer: null));
+        Game = GameHarness.WithScene(
+            beforeBuild: g => g.Host.App.SystemLanguage = systemLanguage,
+            platform: g => new DesktopPlatform(g.World, g.Settings, cashAnswer: null));
         Game.Frame();
         Game.ClearWindows();
         Ads.VideoSeconds = VideoSeconds;

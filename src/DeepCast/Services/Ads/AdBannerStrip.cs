@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Text;
 using DeepCast.Engine.UI;
@@ -20,6 +21,7 @@ public sealed class AdBannerStrip : Component
     private UILabel? _title;
     private UILabel? _line;
     private UILabel? _action;
+    private UILabel? _tag;
 
     internal static AdBannerStrip Create(GameObject parent, Transform screen)
     {
@@ -38,7 +40,7 @@ public sealed class AdBannerStrip : Component
         var offer = AdLayout.Sprite(go, "offer", "btn_green", 150, 72, 218, 0, depth: 2);
         banner._action = AdLayout.Label(offer.GameObject, "label", string.Empty, 24, Color.White, 130, 0, 3, depth: 3);
         var tag = AdLayout.Sprite(go, "tag", "panel_dark", 52, 30, -292, 30, depth: 3);
-        AdLayout.Label(tag.GameObject, "label", "AD", 16, Color.White, 40, 0, 0, depth: 4);
+        banner._tag = AdLayout.Label(tag.GameObject, "label", string.Empty, 16, Color.White, 40, 0, 0, depth: 4);
         go.SetActive(false);
         return banner;
     }
@@ -57,9 +59,11 @@ public sealed class AdBannerStrip : Component
             _strip.BottomAnchor.Set(_screen, 1f, -height);
         }
         AdLayout.SetPicture(_picture!, creative.Picture, PictureBox);
-        _title!.Text = creative.Title;
-        _line!.Text = creative.Line;
-        _action!.Text = creative.Action;
+        var localization = World.Localization;
+        _title!.Text = creative.Title.In(localization);
+        _line!.Text = creative.Line.In(localization);
+        _action!.Text = creative.Action.In(localization);
+        _tag!.Text = GameTexts.AdBannerTag.In(localization);
         GameObject.SetActive(true);
     }
 }

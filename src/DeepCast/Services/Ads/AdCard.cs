@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
 
@@ -13,18 +14,23 @@ internal sealed class AdCard
     private const int Width = 560;
     private const int Height = 800;
 
+    private readonly Localization _localization;
     private readonly UISprite _picture;
+    private readonly UILabel _kind;
     private readonly UILabel _title;
     private readonly UILabel _line;
+    private readonly LocalizedText _kindText;
 
-    public AdCard(GameObject overlay, Transform screen, string kind, Action close)
+    public AdCard(GameObject overlay, Transform screen, LocalizedText kind, Action close)
     {
+        _localization = overlay.World.Localization;
+        _kindText = kind;
         AdLayout.Dimmer(overlay, screen, depth: 20);
         var card = AdLayout.Sprite(overlay, "card", "panel_window", Width, Height, 0, 0, depth: 21).GameObject;
         AdLayout.Sprite(card, "pictureBox", "panel_inner", 470, 330, 0, 170, depth: 22);
         _picture = AdLayout.Picture(card, "picture", 0, 170, PictureBox, depth: 23);
         AdLayout.Sprite(card, "ribbon", "panel_header", 420, 96, 0, Height / 2 + 4, depth: 24);
-        AdLayout.Label(card, "kind", kind, 30, Color.White, 300, 0, Height / 2 + 10, depth: 25);
+        _kind = AdLayout.Label(card, "kind", string.Empty, 30, Color.White, 300, 0, Height / 2 + 10, depth: 25);
         _title = AdLayout.Label(card, "title", string.Empty, 46, AdLayout.Ink, 480, 0, -40, depth: 23);
         _line = AdLayout.Label(card, "line", string.Empty, 28, AdLayout.Ink, 480, 0, -100, depth: 23);
         Close = AdLayout.Button(card, "btnClose", "btn_close", 84, 88, Width / 2 - 22, Height / 2 - 22, depth: 26, close);
@@ -39,7 +45,8 @@ internal sealed class AdCard
     public void Show(AdCreative creative)
     {
         AdLayout.SetPicture(_picture, creative.Picture, PictureBox);
-        _title.Text = creative.Title;
-        _line.Text = creative.Line;
+        _kind.Text = _kindText.In(_localization);
+        _title.Text = creative.Title.In(_localization);
+        _line.Text = creative.Line.In(_localization);
     }
 }

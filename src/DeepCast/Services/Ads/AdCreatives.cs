@@ -1,3 +1,5 @@
+using DeepCast.App;
+
 namespace DeepCast.Services.Ads;
 
 /// <summary>
@@ -9,10 +11,10 @@ public static class AdCreatives
 {
     public static IReadOnlyList<AdCreative> All { get; } =
     [
-        new("Golden Reef", "Catch a golden fish every day!", "fish_12_gold", "Play now"),
-        new("Treasure Dive", "Open chests full of pearls and prizes.", "art_chest_closed", "Install"),
-        new("Lucky Harbour", "Spin the wheel, win the sea!", "wheel", "Spin free"),
-        new("Coral Garden", "Grow the brightest reef in the ocean.", "coral_2", "Get it"),
+        new(GameTexts.AdGoldenReefTitle, GameTexts.AdGoldenReefLine, "fish_12_gold", GameTexts.AdGoldenReefAction),
+        new(GameTexts.AdTreasureDiveTitle, GameTexts.AdTreasureDiveLine, "art_chest_closed", GameTexts.AdTreasureDiveAction),
+        new(GameTexts.AdLuckyHarbourTitle, GameTexts.AdLuckyHarbourLine, "wheel", GameTexts.AdLuckyHarbourAction),
+        new(GameTexts.AdCoralGardenTitle, GameTexts.AdCoralGardenLine, "coral_2", GameTexts.AdCoralGardenAction),
     ];
 
     /// <summary>The advert for the <paramref name="index"/>-th showing, in a fixed rotation.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
 
@@ -20,7 +21,7 @@ public sealed class InterstitialOverlay : Component
     {
         var go = parent.CreateChild(ObjectName);
         var overlay = go.AddComponent<InterstitialOverlay>();
-        var card = overlay._card = new AdCard(go, screen, "Advertisement", () => network.Close());
+        var card = overlay._card = new AdCard(go, screen, GameTexts.AdInterstitialKind, () => network.Close());
         overlay._action = AdLayout.Button(card.Card, "btnOffer", "btn_green", 340, 104, 0, -230, depth: 23, network.Click);
         overlay._actionText = AdLayout.Label(overlay._action.GameObject, "label", string.Empty, 38, Color.White, 300, 0, 4, depth: 24);
         var close = card.Close.Transform.LocalPosition;
@@ -34,7 +35,7 @@ public sealed class InterstitialOverlay : Component
     internal void Show(AdShowing showing)
     {
         _card!.Show(showing.Creative);
-        _actionText!.Text = showing.Creative.Action;
+        _actionText!.Text = showing.Creative.Action.In(World.Localization);
         _shownSeconds = -1;
         GameObject.SetActive(true);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
 
@@ -22,7 +23,7 @@ public sealed class RewardedVideoOverlay : Component
     {
         var go = parent.CreateChild(ObjectName);
         var overlay = go.AddComponent<RewardedVideoOverlay>();
-        var card = overlay._card = new AdCard(go, screen, "Sponsored video", () => network.Close());
+        var card = overlay._card = new AdCard(go, screen, GameTexts.AdVideoKind, () => network.Close());
         AdLayout.Sprite(card.Card, "barTrack", "bar_track", 440, 40, 0, -200, depth: 22);
         var fill = overlay._fill = AdLayout.Sprite(card.Card, "barFill", "bar_fill", 440, 40, 0, -200, depth: 23);
         fill.Type = UISpriteType.Filled;
@@ -49,7 +50,7 @@ public sealed class RewardedVideoOverlay : Component
             if (!_shownRewarded)
             {
                 _shownRewarded = true;
-                _countdown!.Text = "Reward earned!";
+                _countdown!.Text = GameTexts.AdRewardEarned.In(World.Localization);
             }
             return;
         }
@@ -57,7 +58,7 @@ public sealed class RewardedVideoOverlay : Component
         if (seconds != _shownSeconds)
         {
             _shownSeconds = seconds;
-            _countdown!.Text = "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
+            _countdown!.Text = GameTexts.AdRewardIn.Format(World.Localization, seconds.ToString(CultureInfo.InvariantCulture));
         }
     }
 }

@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Logging;
 
@@ -53,8 +54,10 @@ public sealed class DesktopCompanion : INativeCompanion
     /// <summary>Queues an answer for the receiver; it is delivered at the start of the next frame.</summary>
     public void Send(string message, string info) => _world.MainThread.Post(() => Deliver(message, info));
 
-    internal void ShowNotice(string text)
+    /// <summary>Shows <paramref name="notice"/> in the player's language, its placeholders filled with <paramref name="args"/>.</summary>
+    internal void ShowNotice(LocalizedText notice, params ReadOnlySpan<object?> args)
     {
+        var text = notice.Format(_world.Localization, args);
         _world.Log.Info($"Companion notice: {text}");
         NoticeShown?.Invoke(text);
     }

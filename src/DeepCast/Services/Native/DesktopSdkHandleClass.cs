@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Engine.Services;
 
 namespace DeepCast.Services.Native;
@@ -16,7 +17,14 @@ public sealed class DesktopSdkHandleClass : DesktopNativeClass
         Method("launchComment", _ =>
         {
             var opened = app.OpenUrl(storePage);
-            companion.ShowNotice(opened ? "Opening the store page…" : $"Rate us at {storePage}");
+            if (opened)
+            {
+                companion.ShowNotice(GameTexts.NoticeOpeningStore);
+            }
+            else
+            {
+                companion.ShowNotice(GameTexts.NoticeRateUsAt, storePage);
+            }
         });
         Method("getQuery", _ =>
         {

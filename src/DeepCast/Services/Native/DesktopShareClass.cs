@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Engine.Services;
 
 namespace DeepCast.Services.Native;
@@ -17,14 +18,14 @@ public sealed class DesktopShareClass : DesktopNativeClass
         Method("SendTextToShareClass", args =>
         {
             app.Clipboard = args.Text(0);
-            companion.ShowNotice("Copied to the clipboard");
+            companion.ShowNotice(GameTexts.NoticeCopied);
         });
         Method("SendImageToShareClass", args =>
         {
             var path = Path.Combine(dataDirectory, ImageFileName);
             AtomicFile.Replace(path, Prefix(args.Bytes(0), args.Number(1)));
             app.Clipboard = path;
-            companion.ShowNotice("Picture saved: its path is on the clipboard");
+            companion.ShowNotice(GameTexts.NoticePictureSaved);
         });
         Method("SendURLToShareClass", args =>
         {
@@ -34,7 +35,7 @@ public sealed class DesktopShareClass : DesktopNativeClass
             app.Clipboard = description.Length == 0 ? url
                 : description.Contains(url, StringComparison.Ordinal) ? description
                 : description + "\n" + url;
-            companion.ShowNotice("Copied to the clipboard");
+            companion.ShowNotice(GameTexts.NoticeCopied);
         });
     }
 

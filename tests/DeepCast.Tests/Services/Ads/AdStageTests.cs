@@ -55,7 +55,7 @@ public sealed class AdStageTests : IDisposable
         Assert.Equal(screen.Height, banner.Y + banner.Height, 0.5f);
         var ppu = _game.World.UI.Root!.PixelsPerUnit;
         Assert.Equal(AdBannerSize.Banner.Height * AdBannerStrip.UnitsPerPoint * ppu, banner.Height, 1f);
-        Assert.Equal(Ads.BannerCreative.Title, Text("AdBanner/title"));
+        Assert.Equal(Ads.BannerCreative.Title.Fallback, Text("AdBanner/title"));
         Assert.Contains("panel_item", DrawnTags());
     }
 
@@ -68,7 +68,7 @@ public sealed class AdStageTests : IDisposable
         Assert.Equal((0f, 0f), (dimmer.X, dimmer.Y));
         Assert.Equal((_game.World.Screen.Width, _game.World.Screen.Height), ((int)dimmer.Width, (int)dimmer.Height));
         Assert.Equal("Reward in 5 s", Text("RewardedVideo/countdown"));
-        Assert.Equal(Ads.Showing!.Creative.Title, Text("RewardedVideo/title"));
+        Assert.Equal(Ads.Showing!.Creative.Title.Fallback, Text("RewardedVideo/title"));
 
         _game.Host.Advance(2.5);
         Assert.Equal("Reward in 3 s", Text("RewardedVideo/countdown"));
@@ -95,7 +95,7 @@ public sealed class AdStageTests : IDisposable
 
         Assert.Null(ObjectPath.Find(_game.World, "Interstitial/btnClose"));
         Assert.Equal("2", Text("Interstitial/closeWait/seconds"));
-        Assert.Equal(Ads.Showing!.Creative.Action, Text("Interstitial/btnOffer/label"));
+        Assert.Equal(Ads.Showing!.Creative.Action.Fallback, Text("Interstitial/btnOffer/label"));
         _game.Tap("Interstitial/btnOffer");
         _game.Host.Step();
         Assert.Equal(1, clicks);
