@@ -32,11 +32,19 @@ public sealed class LabelMarginTests
     /// <summary>Least room, in UI units, between a text and the top and bottom of its card.</summary>
     public const float EndMargin = 2f;
 
-    public static TheoryData<string, int, int> Screens => new()
+    public static TheoryData<string, int, int> Screens
     {
-        { "English", 450, 799 },
-        { "English", 577, 1024 },
-    };
+        get
+        {
+            var screens = new TheoryData<string, int, int>();
+            foreach (var language in new[] { "en", "cn", "jp", "ko" })
+            {
+                screens.Add(language, 450, 799);
+                screens.Add(language, 577, 1024);
+            }
+            return screens;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -75,7 +83,7 @@ public sealed class LabelMarginTests
         yield return ("OfflineEarniningWindow", _ => OfflineEarniningWindow.Show(10_800));
         yield return ("SettingWindow", _ => SettingWindow.Show());
         yield return ("GameRateWindow", _ => GameRateWindow.Show());
-        yield return ("DialogWindow", _ => DialogWindow.Show("Watch a video to get reward x2!", () => { }, () => { }));
+        yield return ("DialogWindow", _ => DialogWindow.Show(GameLocalizationWrap.Get(GameTexts.HookVideoAsk), () => { }, () => { }));
         yield return ("ShopWindow hooks", _ => ShopWindow.Show());
         yield return ("ShopWindow lines", _ => ShopWindow.Show().ShowLinePage());
         yield return ("ShopWindow coins", _ => ShopWindow.ShowWithCoinPage());
