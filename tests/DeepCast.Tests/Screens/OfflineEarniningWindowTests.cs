@@ -95,7 +95,9 @@ public sealed class OfflineEarniningWindowTests : IDisposable
         ADWrap.ClearFullPageInterval();
 
         _game.Tap(window.collectByAd!);
-        _game.Host.RunUntil(() => window.IsClosed, 900, "the doubled collect");
+        _game.Host.RunUntil(() => _game.Platform.Ads.Showing?.Rewarded == true, 900, "the video's reward");
+        _game.Platform.Ads.Close();
+        _game.Host.RunUntil(() => window.IsClosed, 60, "the doubled collect");
 
         Assert.Equal(600, UserData.GetMoney());
         Assert.True(window.beCollected);

@@ -41,8 +41,17 @@ internal sealed class ScreenGame : IDisposable
 
     public void Tap(GameObject target) => Harness.Tap(target);
 
-    /// <summary>Lets the rewarded video the game asked for play to its reward (the ad network may first have to load one).</summary>
-    public void WatchVideo() => Harness.Host.RunUntil(() => ADWrap.videoCallback is null, 1200, "the video paid");
+    /// <summary>
+    /// Lets the rewarded video the game asked for play to its reward (the ad network may first have to load
+    /// one), then closes it, which pays.
+    /// </summary>
+    public void WatchVideo()
+    {
+        var ads = Harness.Platform.Ads;
+        Harness.Host.RunUntil(() => ads.Showing?.Rewarded == true, 1200, "the video's reward");
+        ads.Close();
+        Harness.Host.RunUntil(() => ADWrap.videoCallback is null, 10, "the video paid");
+    }
 
     public void Dispose() => Harness.Dispose();
 }

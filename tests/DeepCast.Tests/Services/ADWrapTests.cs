@@ -84,7 +84,7 @@ public sealed class ADWrapTests
     }
 
     [Fact]
-    public void Without_a_video_the_request_tries_again_3_seconds_later_and_pays_when_the_video_has_run()
+    public void Without_a_video_the_request_tries_again_3_seconds_later_and_pays_when_the_run_video_is_closed()
     {
         using var game = Start(AdFill.Fill);
         Assert.False(ADWrap.IsVideoPrepared());
@@ -95,19 +95,19 @@ public sealed class ADWrapTests
         Assert.Null(game.Platform.Ads.Showing);
         game.Host.Advance(0.2);
         Assert.Equal(AdFormat.RewardedVideo, game.Platform.Ads.Showing?.Format);
-        game.Host.Advance(4.7);
+        game.Host.Advance(5.2);
         Assert.Equal(0, paid);
-        game.Host.Advance(0.4);
-        Assert.Equal(1, paid);
-        Assert.Null(ADWrap.videoCallback);
         game.Tap("RewardedVideo/btnClose");
         Assert.Null(game.Platform.Ads.Showing);
+        game.Host.Step();
+        Assert.Equal(1, paid);
+        Assert.Null(ADWrap.videoCallback);
 
         Assert.Equal(["ad_iad_noad", "ad_video_show from=collect adsource=ironsource", "ad_video_over source=ironsource"], AdEvents(game));
     }
 
     [Fact]
-    public void An_interstitial_that_a_reward_asks_for_follows_the_video_once_the_player_closes_it()
+    public void An_interstitial_that_a_reward_asks_for_comes_once_what_the_reward_revealed_has_played()
     {
         using var game = Start(AdFill.Fill);
         game.Host.Advance(1.2);
@@ -116,12 +116,15 @@ public sealed class ADWrapTests
         // As the offline-earnings window does: the reward closes the window, and its close asks for an interstitial.
         ADWrap.ShowVideo(() => shown = ADWrap.ShowFullPage("Offline", false), "offline");
         game.Host.Advance(5.2);
-        Assert.True(shown);
-        Assert.Equal(AdFormat.RewardedVideo, game.Platform.Ads.Showing?.Format);
+        Assert.Null(shown);
 
         game.Tap("RewardedVideo/btnClose");
+        game.Host.Step();
+        Assert.True(shown);
+        Assert.Null(game.Platform.Ads.Showing);
+        Assert.False(ADWrap.IsAdOnScreen);
+        game.Host.Advance(game.Platform.Ads.RevealSeconds + 0.1);
         Assert.Equal(AdFormat.Interstitial, game.Platform.Ads.Showing?.Format);
-        game.Host.Advance(0.2);
         Assert.True(ADWrap.IsAdOnScreen);
         Assert.False(game.Log.Contains("interstitial show failed"));
         Assert.Equal(
@@ -145,6 +148,8 @@ public sealed class ADWrapTests
         // The next request replaces the waiting callback.
         ADWrap.ShowVideo(null, "freecoin");
         game.Host.Advance(5.2);
+        game.Tap("RewardedVideo/btnClose");
+        game.Host.Step();
         Assert.Equal(0, paid);
 
         Assert.Equal(

@@ -136,6 +136,8 @@ public sealed class SDKManagerTests : IDisposable
         var paid = 0;
         ADWrap.ShowVideo(() => paid++, "collect");
         _game.Host.Advance(5.2);
+        Assert.True(_game.Platform.Ads.Close());
+        _game.Host.Step();
         Assert.Equal(1, paid);
     }
 }

@@ -10,6 +10,6 @@ public sealed class AdShowing(AdFormat format, AdCreative creative)
     /// <summary>Game seconds it has been on screen.</summary>
     public float Elapsed { get; internal set; }
 
-    /// <summary>A rewarded video that has paid its reward.</summary>
+    /// <summary>A rewarded video that has run to its reward; it is paid when the player closes it.</summary>
     public bool Rewarded { get; internal set; }
 }

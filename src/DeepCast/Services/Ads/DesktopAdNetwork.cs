@@ -8,10 +8,12 @@ namespace DeepCast.Services.Ads;
 /// The ad network of the desktop game. It "loads" adverts for a short time of game time and fills them
 /// as <see cref="Fill"/> says; an advert it shows stays on screen until the player closes it (see
 /// <see cref="AdStage"/>, which draws whatever <see cref="Showing"/> and <see cref="Banner"/> say). A
-/// rewarded video pays once <see cref="VideoSeconds"/> have run; closing it before gives nothing. An
-/// interstitial can be closed after <see cref="InterstitialCloseSeconds"/>; one asked for while a rewarded
-/// video is on screen comes up as soon as the player closes the video. Events go through the main-thread
-/// queue, so they arrive at the start of the next frame.
+/// rewarded video earns its reward once <see cref="VideoSeconds"/> have run and reports it when the player
+/// closes it, after its closed event, so whatever the reward sets off on screen plays where the player can
+/// see it; closed before, it gives nothing. An interstitial can be closed after
+/// <see cref="InterstitialCloseSeconds"/>; one asked for while a rewarded video is on screen, or while
+/// what its reward revealed plays (<see cref="RevealSeconds"/>), comes up once both are over. Events go
+/// through the main-thread queue, so they arrive at the start of the next frame.
 /// </summary>
 public sealed class DesktopAdNetwork : IAdNetwork, IFrameSystem
 {
@@ -24,6 +26,7 @@ public sealed class DesktopAdNetwork : IAdNetwork, IFrameSystem
     private float _untilReachabilityCheck;
     private int _shown;
     private bool _interstitialAfterVideo;
+    private float _revealLeft;
 
     public DesktopAdNetwork(World world, AdFill fill)
     {
@@ -66,6 +69,12 @@ public sealed class DesktopAdNetwork : IAdNetwork, IFrameSystem
 
     /// <summary>Game seconds a rewarded video runs before it pays.</summary>
     public float VideoSeconds { get; set; } = 5f;
+
+    /// <summary>
+    /// Game seconds after a video's reward was reported in which interstitials wait: the longest of what a
+    /// reward sets off (a chest's prize shown for a second and its window shrinking away, coins counting).
+    /// </summary>
+    public float RevealSeconds { get; set; } = 2f;
 
     /// <summary>Game seconds before an interstitial can be closed.</summary>
     public float InterstitialCloseSeconds { get; set; } = 2f;
@@ -144,10 +153,10 @@ public sealed class DesktopAdNetwork : IAdNetwork, IFrameSystem
 
     public void ShowInterstitial()
     {
-        // The reward of a video pays while the video is still up, and what the game does with it (closing a
-        // window, returning to the menu) often asks for an interstitial: that one waits for the video to go,
-        // as on a phone, where the game only hears of the reward once the player is back from the video.
-        if (Showing?.Format == AdFormat.RewardedVideo && !_interstitialAfterVideo && Interstitial.IsReady && Online)
+        // What the game does with a reward (closing a window, returning to the menu) often asks for an
+        // interstitial, and the player asked for the video too: the interstitial waits until the video is
+        // gone and what its reward revealed has played.
+        if ((Showing?.Format == AdFormat.RewardedVideo || _revealLeft > 0f) && !_interstitialAfterVideo && Interstitial.IsReady && Online)
         {
             Interstitial.Clear();
             _interstitialAfterVideo = true;
@@ -194,12 +203,13 @@ public sealed class DesktopAdNetwork : IAdNetwork, IFrameSystem
         if (showing.Format == AdFormat.RewardedVideo)
         {
             Raise(RewardedVideoClosed);
-            RewardedVideo.StartLoading(LoadSeconds);
-            if (_interstitialAfterVideo)
+            if (showing.Rewarded)
             {
-                _interstitialAfterVideo = false;
-                OpenInterstitial();
+                Raise(RewardedVideoRewarded, Reward);
+                _revealLeft = RevealSeconds;
             }
+            RewardedVideo.StartLoading(LoadSeconds);
+            OpenWaitingInterstitial();
         }
         else
         {
@@ -272,10 +282,25 @@ public sealed class DesktopAdNetwork : IAdNetwork, IFrameSystem
             showing.Elapsed += dt;
             if (showing.Format == AdFormat.RewardedVideo && !showing.Rewarded && showing.Elapsed >= VideoSeconds)
             {
+                // Earned now, reported when the player closes the card.
                 showing.Rewarded = true;
                 Raise(RewardedVideoEnded);
-                Raise(RewardedVideoRewarded, Reward);
             }
+        }
+        if (_revealLeft > 0f)
+        {
+            _revealLeft -= dt;
+            OpenWaitingInterstitial();
+        }
+    }
+
+    /// <summary>Opens the interstitial that waited for a video and its reveal, once nothing holds it any more.</summary>
+    private void OpenWaitingInterstitial()
+    {
+        if (_interstitialAfterVideo && Showing is null && _revealLeft <= 0f)
+        {
+            _interstitialAfterVideo = false;
+            OpenInterstitial();
         }
     }
 

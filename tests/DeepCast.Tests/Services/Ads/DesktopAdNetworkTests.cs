@@ -100,7 +100,7 @@ public sealed class DesktopAdNetworkTests
     }
 
     [Fact]
-    public void A_rewarded_video_pays_after_its_run_and_the_next_one_loads_when_it_is_closed()
+    public void A_rewarded_video_earns_by_its_run_pays_when_closed_and_the_next_one_loads()
     {
         var ads = Start(AdFill.Video);
         _host.Advance(1.1);
@@ -110,19 +110,21 @@ public sealed class DesktopAdNetworkTests
         Assert.False(ads.IsRewardedVideoAvailable());
         _host.Advance(4.9);
         Assert.Equal(["RewardedVideoAvailabilityChanged False", "RewardedVideoOpened", "RewardedVideoStarted"], TakeEvents());
-        _host.Advance(0.2);
-        Assert.Equal(["RewardedVideoEnded", "RewardedVideoRewarded Reward"], TakeEvents());
+        // Earned, but the game hears of it only once the player is back from the card.
+        _host.Advance(3);
+        Assert.Equal(["RewardedVideoEnded"], TakeEvents());
+        Assert.True(ads.Showing?.Rewarded);
         Assert.True(ads.Close());
         _host.Advance(1.1);
 
-        Assert.Equal(["RewardedVideoClosed", "RewardedVideoAvailabilityChanged True"], TakeEvents());
+        Assert.Equal(["RewardedVideoClosed", "RewardedVideoRewarded Reward", "RewardedVideoAvailabilityChanged True"], TakeEvents());
         ads.ShowInterstitial();
         _host.Step();
         Assert.Equal(["InterstitialShowFailed 1022"], TakeEvents());
     }
 
     [Fact]
-    public void An_interstitial_asked_for_during_a_rewarded_video_comes_up_once_the_video_is_closed()
+    public void An_interstitial_asked_for_during_a_rewarded_video_waits_until_what_its_reward_revealed_has_played()
     {
         var ads = Start(AdFill.Fill);
         _host.Advance(1.1);
@@ -137,14 +139,33 @@ public sealed class DesktopAdNetworkTests
         Assert.Equal(AdFormat.RewardedVideo, ads.Showing?.Format);
         Assert.False(ads.IsInterstitialReady());
         Assert.Equal(
-            ["RewardedVideoAvailabilityChanged False", "RewardedVideoOpened", "RewardedVideoStarted", "RewardedVideoEnded", "RewardedVideoRewarded Reward", "InterstitialShowFailed 1036"],
+            ["RewardedVideoAvailabilityChanged False", "RewardedVideoOpened", "RewardedVideoStarted", "RewardedVideoEnded", "InterstitialShowFailed 1036"],
             TakeEvents());
 
         Assert.True(ads.Close());
+        _host.Advance(ads.RevealSeconds - 0.1);
+        Assert.Null(ads.Showing);
+        Assert.Equal(["RewardedVideoClosed", "RewardedVideoRewarded Reward"], TakeEvents().Take(2));
+        _host.Advance(0.2);
         Assert.Equal(AdFormat.Interstitial, ads.Showing?.Format);
-        Assert.False(ads.CanClose);
-        _host.Step();
-        Assert.Equal(["RewardedVideoClosed", "InterstitialOpened", "InterstitialShowSucceeded"], TakeEvents());
+        Assert.Equal(["InterstitialOpened", "InterstitialShowSucceeded"], TakeEvents());
+    }
+
+    [Fact]
+    public void A_rewarded_video_closed_early_pays_nothing_and_the_waiting_interstitial_comes_at_once()
+    {
+        var ads = Start(AdFill.Fill);
+        _host.Advance(1.1);
+        TakeEvents();
+
+        ads.ShowRewardedVideo();
+        _host.Advance(2);
+        ads.ShowInterstitial();
+        Assert.True(ads.Close());
+        _host.Advance(ads.VideoSeconds);
+
+        Assert.Equal(AdFormat.Interstitial, ads.Showing?.Format);
+        Assert.DoesNotContain(TakeEvents(), e => e.StartsWith("RewardedVideoRewarded", StringComparison.Ordinal));
     }
 
     [Fact]
