@@ -2,8 +2,8 @@ using BenchmarkDotNet.Attributes;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Logging;
-using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Randomness;
+using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Services;
 
 namespace DeepCast.Bench.Fishing;

@@ -1,8 +1,8 @@
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Logging;
-using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Randomness;
+using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Services;
 
 namespace DeepCast.Engine.Tests.Raylib;

@@ -1,6 +1,6 @@
-using Xunit;
 using DeepCast.Content.Art;
 using SkiaSharp;
+using Xunit;
 
 namespace DeepCast.Tests.Content.Art;
 

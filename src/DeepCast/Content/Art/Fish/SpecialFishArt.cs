@@ -15,12 +15,29 @@ public static class SpecialFishArt
 
     private static readonly FishLook CashLook = new()
     {
-        Number = 101, Length = 120, Top = 40, Bottom = 36, Bluntness = 0.9f, HumpAt = 0.5f, Peduncle = 9,
-        Tail = FishTail.Fork, TailLength = 32, TailSpread = 30,
-        Back = ArtColor.Hex("#17a85a"), Belly = ArtColor.Hex("#b8f5a0"), Fin = ArtColor.Hex("#7fe07a"),
-        Pattern = FishPattern.Speckles, PatternColor = ArtColor.Hex("#e9ffd8"), PatternCount = 12,
-        Dorsal = FinShape.Soft, DorsalFrom = 0.25f, DorsalTo = 0.65f, DorsalHeight = 16,
-        Features = FishFeatures.Blush, EyeSize = 0.3f, TopReach = 6,
+        Number = 101,
+        Length = 120,
+        Top = 40,
+        Bottom = 36,
+        Bluntness = 0.9f,
+        HumpAt = 0.5f,
+        Peduncle = 9,
+        Tail = FishTail.Fork,
+        TailLength = 32,
+        TailSpread = 30,
+        Back = ArtColor.Hex("#17a85a"),
+        Belly = ArtColor.Hex("#b8f5a0"),
+        Fin = ArtColor.Hex("#7fe07a"),
+        Pattern = FishPattern.Speckles,
+        PatternColor = ArtColor.Hex("#e9ffd8"),
+        PatternCount = 12,
+        Dorsal = FinShape.Soft,
+        DorsalFrom = 0.25f,
+        DorsalTo = 0.65f,
+        DorsalHeight = 16,
+        Features = FishFeatures.Blush,
+        EyeSize = 0.3f,
+        TopReach = 6,
     };
 
     public static IEnumerable<ArtPiece> Pieces()

@@ -21,7 +21,8 @@ public static class CoralArt
             {
                 paint(c);
                 Rock(c, (uint)i);
-            }) { Pivot = new Vector2(0.5f, 0) };
+            })
+            { Pivot = new Vector2(0.5f, 0) };
         }
     }
 

@@ -39,7 +39,8 @@ public static class AvatarArt
         {
             c.Rect(4, 4, 96, 96, 24, Paint.Line(Palette.Ink, 8));
             c.Rect(4, 4, 96, 96, 24, Paint.Line(Palette.White, 4));
-        }) { Border = new(30, 30, 30, 30) };
+        })
+        { Border = new(30, 30, 30, 30) };
     }
 
     private static void DrawDefault(SvgCanvas c)
