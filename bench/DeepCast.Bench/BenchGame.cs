@@ -11,7 +11,7 @@ namespace DeepCast.Bench;
 internal static class BenchGame
 {
     /// <summary>
-    /// Builds the game on <paramref name="platform"/> (the desktop's default when null); <paramref name="beforeStart"/>
+    /// Begins a run on <paramref name="platform"/> (the desktop's default when null) and builds its scene; <paramref name="beforeStart"/>
     /// runs once the scene is built and before its first frame.
     /// </summary>
     public static MainMenuWindow StartAtMenu(GameHost host, Action? beforeStart = null, DesktopPlatform? platform = null)
@@ -21,7 +21,7 @@ internal static class BenchGame
         {
             GameFonts.AddTo(world.Fonts);
         }
-        GameScene.Build(world, BuildSettings.FromBuild(), platform: platform);
+        GameScene.Build(GameRun.Begin(world, BuildSettings.FromBuild(), platform));
         beforeStart?.Invoke();
         for (var i = 0; i < 600 && DailyBonusWindow.Instance is null; i++)
         {

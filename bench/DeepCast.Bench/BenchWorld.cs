@@ -9,7 +9,7 @@ using DeepCast.Engine.Services;
 
 namespace DeepCast.Bench;
 
-/// <summary>A world on the real wall clock with the game's statics bound and its scene built.</summary>
+/// <summary>A world on the real wall clock with the game's run begun (for the rest of the process) and its scene built.</summary>
 internal static class BenchWorld
 {
     public static (World World, AppMain Driver) Create(IPreferenceStore? preferences = null, string? dataDirectory = null)
@@ -27,7 +27,7 @@ internal static class BenchWorld
             DataDirectory = dataDirectory ?? Path.GetTempPath(),
             MainThread = mainThread,
         });
-        var driver = GameScene.Build(world, BuildSettings.FromBuild());
+        var driver = GameScene.Build(GameRun.Begin(world, BuildSettings.FromBuild()));
         return (world, driver);
     }
 

@@ -13,8 +13,8 @@ using Microsoft.Extensions.Time.Testing;
 namespace DeepCast.Tests;
 
 /// <summary>
-/// A headless game for tests: the game's statics bound to a fresh world on a temporary data directory,
-/// and (with <see cref="WithScene"/>) the game scene built. Dispose removes the data directory.
+/// A headless game for tests: a run of a fresh world on a temporary data directory, and (with
+/// <see cref="WithScene"/>) the game scene built. Dispose ends the run and removes the data directory.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -43,13 +43,10 @@ public sealed class GameHarness : IDisposable
         beforeBuild?.Invoke(this);
         Automation = new AutomationRegistry(Host.World);
         Platform = platform?.Invoke(this) ?? new DesktopPlatform(Host.World, Settings);
+        Run = GameRun.Begin(Host.World, Settings, Platform);
         if (withScene)
         {
-            Driver = GameScene.Build(Host.World, Settings, Automation, Platform);
-        }
-        else
-        {
-            GameStatics.Bind(Host.World, Settings, Platform);
+            Driver = GameScene.Build(Run, Automation);
         }
     }
 
@@ -77,15 +74,18 @@ public sealed class GameHarness : IDisposable
     /// <summary>The script commands, tap targets and dump fields the scene registered.</summary>
     public AutomationRegistry Automation { get; }
 
+    /// <summary>The run this harness began; bound to the test that made the harness.</summary>
+    public GameRun Run { get; }
+
     /// <summary>The driver of the built scene; null for a harness without the scene.</summary>
     public AppMain? Driver { get; }
 
-    /// <summary>Statics bound, no scene objects.</summary>
+    /// <summary>A run begun, no scene objects.</summary>
     public static GameHarness Bound(HeadlessOptions? options = null, BuildSettings? settings = null)
         => new(options ?? new HeadlessOptions(), withScene: false, settings);
 
     /// <summary>
-    /// Statics bound and the game scene built; no frame has run yet. <paramref name="beforeBuild"/> sees the
+    /// A run begun and the game scene built; no frame has run yet. <paramref name="beforeBuild"/> sees the
     /// bare world first (to set the system language or plain preferences the start-up reads).
     /// </summary>
     public static GameHarness WithScene(
@@ -160,6 +160,7 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        Run.Dispose();
         if (!_ownsDirectory)
         {
             return;

@@ -65,9 +65,15 @@ internal sealed class WindowGame : IDisposable
         }
     }
 
-    /// <summary>Builds the game scene with the shipped settings; no frame has run yet.</summary>
+    /// <summary>The game's run in the window's world, once begun.</summary>
+    public GameRun? Run { get; private set; }
+
+    /// <summary>Begins the game's run with the shipped settings (once: later calls return the same run).</summary>
+    public GameRun BeginRun(DesktopPlatform? platform = null) => Run ??= GameRun.Begin(World, GameHarness.ShippedSettings, platform);
+
+    /// <summary>Builds the game scene in the run (begun here if it is not yet); no frame has run yet.</summary>
     public AppMain BuildScene(AutomationRegistry? automation = null, DesktopPlatform? platform = null)
-        => GameScene.Build(World, GameHarness.ShippedSettings, automation, platform);
+        => GameScene.Build(BeginRun(platform), automation);
 
     public void Frames(int count)
     {
@@ -99,6 +105,7 @@ internal sealed class WindowGame : IDisposable
 
     public void Dispose()
     {
+        Run?.Dispose();
         Session.Dispose();
         _display.Dispose();
         try

@@ -50,7 +50,7 @@ public static class StartUpFrames
         var log = new MemoryLog();
         using var session = GameSession.Windowed(new LaunchOptions(), 5, data, log, new MemoryPreferenceStore());
         GameFonts.AddTo(session.World.Fonts);
-        GameContent.Build(session.World, new GameOptions(), new AutomationRegistry(session.World), warmUp);
+        using var run = GameContent.Build(session.World, new GameOptions(), new AutomationRegistry(session.World), warmUp);
 
         var clock = Stopwatch.StartNew();
         var stamp = new Stamp(clock);

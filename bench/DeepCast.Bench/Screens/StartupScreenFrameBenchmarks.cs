@@ -18,7 +18,7 @@ public class StartupScreenFrameBenchmarks
     private HeadlessHost _loading = null!;
     private HeadlessHost _bonus = null!;
 
-    // One game per benchmark: the game's statics belong to the world built last.
+    // One game per benchmark: the game's statics forward to the run begun last.
     [GlobalSetup(Target = nameof(LoadingFrame))]
     public void SetupLoading()
     {
@@ -53,7 +53,7 @@ public class StartupScreenFrameBenchmarks
     {
         var headless = HeadlessHost.Create(new HeadlessOptions { Width = 640, Height = 1136, Fonts = GameFonts.CreateLibrary() });
         var settings = BuildSettings.FromBuild();
-        GameScene.Build(headless.World, settings, platform: new DesktopPlatform(headless.World, settings, cashAnswer: cashAnswer));
+        GameScene.Build(GameRun.Begin(headless.World, settings, new DesktopPlatform(headless.World, settings, cashAnswer: cashAnswer)));
         return headless;
     }
 }

@@ -24,7 +24,7 @@ public class AdStageBenchmarks
         _host = HeadlessHost.Create(new HeadlessOptions { DataDirectory = _data, Fonts = GameFonts.CreateLibrary() });
         var settings = BuildSettings.FromBuild();
         var platform = new DesktopPlatform(_host.World, settings, cashAnswer: null);
-        GameScene.Build(_host.World, settings, platform: platform);
+        GameScene.Build(GameRun.Begin(_host.World, settings, platform));
         _host.Advance(1.2);
         // A video that never reaches its reward keeps the countdown on screen for the whole run.
         platform.Ads.VideoSeconds = float.MaxValue;

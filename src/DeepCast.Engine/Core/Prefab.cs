@@ -7,9 +7,11 @@ namespace DeepCast.Engine.Core;
 /// </summary>
 public sealed class Prefab(string name, Func<World, GameObject> build)
 {
+    private readonly Func<World, GameObject> _build = build;
+
     public string Name { get; } = name;
 
-    internal GameObject Build(World world) => build(world);
+    internal GameObject Build(World world) => _build(world);
 
     public override string ToString() => Name;
 }

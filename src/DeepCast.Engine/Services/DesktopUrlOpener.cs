@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.ComponentModel;
 using System.Diagnostics;
 using DeepCast.Engine.Logging;
@@ -12,7 +13,7 @@ namespace DeepCast.Engine.Services;
 /// </summary>
 public sealed class DesktopUrlOpener
 {
-    private static readonly string[] AllowedSchemes = [Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeMailto];
+    private static readonly ImmutableArray<string> AllowedSchemes = [Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeMailto];
 
     private readonly IEngineLog _log;
     private readonly Func<Uri, ProcessStartInfo> _launch;
@@ -43,7 +44,7 @@ public sealed class DesktopUrlOpener
     /// <summary>Starts the handler for <paramref name="url"/> without waiting for it; false when refused or when no handler could be started.</summary>
     public bool Open(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || Array.IndexOf(AllowedSchemes, uri.Scheme) < 0)
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !AllowedSchemes.Contains(uri.Scheme))
         {
             _log.Warning($"Refused to open '{url}': only http, https and mailto addresses are opened.");
             return false;

@@ -3,15 +3,15 @@ using System.Net;
 namespace DeepCast.Engine.Services;
 
 /// <summary>
-/// Real web requests over one process-wide <see cref="System.Net.Http.HttpClient"/> with the system's standard
+/// Real web requests over one <see cref="System.Net.Http.HttpClient"/> per client with the system's standard
 /// certificate validation. The transfer runs off the main thread; the result is posted to the
 /// <see cref="MainThreadQueue"/>, so a request completes between frames and never in the middle of one.
 /// A network failure, a timeout or an HTTP error status completes the request with <see cref="HttpRequest.Error"/> set.
 /// </summary>
 public sealed class NetworkHttpClient(MainThreadQueue mainThread) : IHttpClient
 {
-    // One client for the whole process keeps connections pooled; the pool lifetime lets DNS changes through.
-    private static readonly HttpClient Shared = new(new SocketsHttpHandler
+    // One client for the run keeps connections pooled; the pool lifetime lets DNS changes through.
+    private readonly HttpClient _client = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         ConnectTimeout = TimeSpan.FromSeconds(15),
@@ -41,7 +41,7 @@ public sealed class NetworkHttpClient(MainThreadQueue mainThread) : IHttpClient
         string? error;
         try
         {
-            using var response = await Shared.GetAsync(uri).ConfigureAwait(false);
+            using var response = await _client.GetAsync(uri).ConfigureAwait(false);
             status = (int)response.StatusCode;
             text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             error = response.IsSuccessStatusCode ? null : $"HTTP/{response.Version} {status} {response.ReasonPhrase}".TrimEnd();
@@ -55,11 +55,11 @@ public sealed class NetworkHttpClient(MainThreadQueue mainThread) : IHttpClient
         mainThread.Post(() => request.Complete(status, text, error));
     }
 
-    private static string Describe(Exception ex)
+    private string Describe(Exception ex)
     {
         if (ex is TaskCanceledException)
         {
-            return $"Request timed out after {Shared.Timeout.TotalSeconds:0} s";
+            return $"Request timed out after {_client.Timeout.TotalSeconds:0} s";
         }
         var innermost = ex;
         while (innermost.InnerException is not null)

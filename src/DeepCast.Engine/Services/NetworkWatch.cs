@@ -4,11 +4,15 @@ namespace DeepCast.Engine.Services;
 /// The desktop's reachability for the main thread without the cost of reading the interfaces there (about
 /// half a millisecond and 70 KB each time, asked every second by the ad network). The first read probes at
 /// once; every later read returns the latest probe and starts the next on a worker, one at a time, so a
-/// change shows at the read after the probe that saw it.
+/// change shows at the read after the probe that saw it. The worker probes in the execution context the
+/// watch was made in, as work queued with it would.
 /// </summary>
 internal sealed class NetworkWatch(Func<NetworkReachability> probe) : IThreadPoolWorkItem
 {
     private const int Unknown = -1;
+
+    // Captured once: queuing a work item that flows the context would allocate at every read.
+    private readonly ExecutionContext? _context = ExecutionContext.Capture();
     private int _latest = Unknown;
     private int _probing;
 
@@ -29,6 +33,18 @@ internal sealed class NetworkWatch(Func<NetworkReachability> probe) : IThreadPoo
     }
 
     void IThreadPoolWorkItem.Execute()
+    {
+        if (_context is null)
+        {
+            Probe();
+        }
+        else
+        {
+            ExecutionContext.Run(_context, static watch => ((NetworkWatch)watch!).Probe(), this);
+        }
+    }
+
+    private void Probe()
     {
         try
         {

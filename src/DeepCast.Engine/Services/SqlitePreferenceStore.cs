@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using DeepCast.Engine.Logging;
 using Microsoft.Data.Sqlite;
 
@@ -20,7 +21,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore, IDisposable
     private const int SqliteNotADatabase = 26;
     private const string ProbeKey = "\u0001write-probe";
 
-    private static readonly string[] FileSuffixes = ["", "-wal", "-shm"];
+    private static readonly ImmutableArray<string> FileSuffixes = ["", "-wal", "-shm"];
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _set;

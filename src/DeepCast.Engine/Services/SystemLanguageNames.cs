@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace DeepCast.Engine.Services;
@@ -12,7 +14,7 @@ public static class SystemLanguageNames
     /// <summary>The name used for any language the table does not know.</summary>
     public const string Fallback = "English";
 
-    private static readonly Dictionary<string, string> ByIsoCode = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, string> ByIsoCode = new Dictionary<string, string>
     {
         ["af"] = "Afrikaans",
         ["ar"] = "Arabic",
@@ -57,11 +59,11 @@ public static class SystemLanguageNames
         ["tr"] = "Turkish",
         ["uk"] = "Ukrainian",
         ["vi"] = "Vietnamese",
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     // Traditional characters are the norm in these regions; every other Chinese culture writes simplified.
     // "zh-CHT" is the neutral name older Windows versions report for traditional Chinese.
-    private static readonly string[] TraditionalChinese = ["zh-Hant", "zh-TW", "zh-HK", "zh-MO", "zh-CHT"];
+    private static readonly ImmutableArray<string> TraditionalChinese = ["zh-Hant", "zh-TW", "zh-HK", "zh-MO", "zh-CHT"];
 
     /// <summary>
     /// The language of this desktop: its current UI culture, which .NET takes from the Windows or macOS

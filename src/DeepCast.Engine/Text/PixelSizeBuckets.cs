@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace DeepCast.Engine.Text;
 
 /// <summary>
@@ -6,7 +7,7 @@ namespace DeepCast.Engine.Text;
 /// </summary>
 internal static class PixelSizeBuckets
 {
-    private static readonly int[] Sizes = [8, 10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 72, 80, 96, 112, 128, 160, 192];
+    private static readonly ImmutableArray<int> Sizes = [8, 10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 72, 80, 96, 112, 128, 160, 192];
 
     public static int Largest => Sizes[^1];
 

@@ -25,10 +25,18 @@ public sealed class AppMain : Component
 
     public const string MainMenuWindowName = "MainMenuWindow";
 
-    public static AppMain? Instance { get; private set; }
+    public static AppMain? Instance
+    {
+        get => GameRun.Current.InstanceOf<AppMain>();
+        private set => GameRun.Current.SetInstance(value);
+    }
 
     /// <summary>The pending end-of-frame callback.</summary>
-    public static uiTools.Callback? wdeofCallback { get; private set; }
+    public static uiTools.Callback? wdeofCallback
+    {
+        get => GameRun.Current.State<RunState>().EndOfFrameCallback;
+        private set => GameRun.Current.State<RunState>().EndOfFrameCallback = value;
+    }
 
     /// <summary>Set once the first-frame initialisation has run.</summary>
     public bool inited;
@@ -119,12 +127,6 @@ public sealed class AppMain : Component
         var driver = Driver;
         wdeofCallback = callb;
         driver.StartSequence(RunAtEndOfFrame(), "EndOfFrameCallback");
-    }
-
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        wdeofCallback = null;
     }
 
     protected override void Awake()
@@ -336,6 +338,11 @@ public sealed class AppMain : Component
         var callback = wdeofCallback;
         wdeofCallback = null;
         callback?.Invoke();
+    }
+
+    private sealed class RunState
+    {
+        public uiTools.Callback? EndOfFrameCallback;
     }
 
     /// <summary>One timed function of the scheduler.</summary>

@@ -21,13 +21,11 @@ public static class BackKeyManager
     private const string QuitMessage = "是否退出游戏?";
     private const string OfflineEarningWindowName = "OfflineEarniningWindow";
 
-    private static uiTools.Callback? _quitGame;
-    private static uiTools.Callback? _quitOfflineEarningWindow;
-
-    public static readonly List<uiTools.Callback> callbacks = [];
+    /// <summary>The stack of this run, the top entry last.</summary>
+    public static List<uiTools.Callback> callbacks => GameRun.Current.State<RunState>().Callbacks;
 
     // The window that pushed each entry of callbacks (null: no window), kept in step with it.
-    private static readonly List<UIWindow?> owners = [];
+    private static List<UIWindow?> owners => GameRun.Current.State<RunState>().Owners;
 
     /// <summary>Appends <paramref name="callback"/>, as an entry of <paramref name="owner"/> when given.</summary>
     public static void registerBackEvent(uiTools.Callback callback, UIWindow? owner = null)
@@ -63,17 +61,11 @@ public static class BackKeyManager
     /// Pushes the shared quit handler: it asks the quit question of the language tables ("Quit the game?"; the
     /// fixed "是否退出游戏?" when the table lacks it) and, on OK, stores the quit time and ends the game.
     /// </summary>
-    public static void AddQuitGame(UIWindow? owner = null) => registerBackEvent(_quitGame ??= QuitGame, owner);
+    public static void AddQuitGame(UIWindow? owner = null) => registerBackEvent(QuitGame, owner);
 
     /// <summary>Pushes the shared handler that closes the offline-earnings window (which pays the single amount).</summary>
     public static void AddQuitOfflineEarningWindow(UIWindow? owner = null)
-        => registerBackEvent(_quitOfflineEarningWindow ??= CloseOfflineEarningWindow, owner);
-
-    internal static void Reset()
-    {
-        callbacks.Clear();
-        owners.Clear();
-    }
+        => registerBackEvent(CloseOfflineEarningWindow, owner);
 
     private static void QuitGame() => DialogWindow.Show(GameLocalizationWrap.Get(QuitQuestionKey, QuitMessage), static () =>
     {
@@ -83,4 +75,11 @@ public static class BackKeyManager
 
     // The window is closed through its own class, as its Close button would.
     private static void CloseOfflineEarningWindow() => uiRoot.root?.FindOpenWindow(OfflineEarningWindowName)?.closewindow();
+
+    private sealed class RunState
+    {
+        public readonly List<uiTools.Callback> Callbacks = [];
+
+        public readonly List<UIWindow?> Owners = [];
+    }
 }

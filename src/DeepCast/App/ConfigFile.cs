@@ -10,9 +10,8 @@ public static class ConfigFile
 {
     public const string ResourceName = "Config/gameConfig.txt";
 
-    public static string gameConfig { get; private set; } = string.Empty;
-
-    internal static void Bind(BuildSettings settings) => gameConfig = Compose(ReadShippedText(), settings);
+    /// <summary>The shipped text with this run's build settings filled in.</summary>
+    public static string gameConfig => GameRun.Current.State(static run => new RunState(Compose(ReadShippedText(), run.Settings))).Text;
 
     internal static string Compose(string template, BuildSettings settings)
     {
@@ -29,4 +28,6 @@ public static class ConfigFile
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
     }
+
+    private sealed record RunState(string Text);
 }

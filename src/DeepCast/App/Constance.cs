@@ -1,4 +1,4 @@
-using System.Collections.ObjectModel;
+using System.Collections.Frozen;
 
 namespace DeepCast.App;
 
@@ -6,18 +6,9 @@ namespace DeepCast.App;
 public static class Constance
 {
     /// <summary>Passed wherever an analytics event has no parameters; it stays empty.</summary>
-    public static readonly IReadOnlyDictionary<string, string> emptyDic = ReadOnlyDictionary<string, string>.Empty;
+    public static readonly IReadOnlyDictionary<string, string> emptyDic = FrozenDictionary<string, string>.Empty;
 
     private const long TicksPerMillisecond = TimeSpan.TicksPerMillisecond;
-
-    private static TimeProvider _clock = TimeProvider.System;
-    private static long _epochLocalTicks = EpochLocalTicks(TimeProvider.System);
-
-    internal static void Bind(TimeProvider clock)
-    {
-        _clock = clock;
-        _epochLocalTicks = EpochLocalTicks(clock);
-    }
 
     /// <summary>
     /// Seconds of local wall time since 1970-01-01 00:00 UTC as seen in the local zone, to the millisecond.
@@ -25,13 +16,11 @@ public static class Constance
     /// </summary>
     public static double GetCurrentTime()
     {
-        var localTicks = _clock.GetLocalNow().DateTime.Ticks;
-        return (localTicks - _epochLocalTicks) / TicksPerMillisecond / 1000.0;
+        var run = GameRun.Current;
+        var localTicks = run.Clock.GetLocalNow().DateTime.Ticks;
+        return (localTicks - run.EpochLocalTicks) / TicksPerMillisecond / 1000.0;
     }
 
     /// <summary>The virtual screen's height for a screen of the given aspect (width ÷ height): 1136 in portrait, 640 in landscape.</summary>
     public static int getScreenHeight(float aspect) => aspect > 1f ? 640 : 1136;
-
-    private static long EpochLocalTicks(TimeProvider clock)
-        => TimeZoneInfo.ConvertTime(DateTimeOffset.UnixEpoch, clock.LocalTimeZone).DateTime.Ticks;
 }

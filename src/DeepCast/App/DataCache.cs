@@ -3,7 +3,7 @@ namespace DeepCast.App;
 /// <summary>Values kept for one run only ("LastFullPageTime", "FirstEnter_cash"); never saved.</summary>
 public static class DataCache
 {
-    private static readonly Dictionary<string, object?> configDic = new(StringComparer.Ordinal);
+    private static Dictionary<string, object?> configDic => GameRun.Current.State<RunState>().Values;
 
     public static void Set(string key, object? value) => configDic[key] = value;
 
@@ -24,5 +24,8 @@ public static class DataCache
         };
     }
 
-    internal static void Clear() => configDic.Clear();
+    private sealed class RunState
+    {
+        public readonly Dictionary<string, object?> Values = new(StringComparer.Ordinal);
+    }
 }

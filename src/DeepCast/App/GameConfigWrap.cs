@@ -19,14 +19,12 @@ public static class GameConfigWrap
     public const string NoAnswer = "1";
 
     /// <summary>The parsed embedded configuration; empty until <see cref="LoadConfig"/>.</summary>
-    public static readonly Dictionary<string, string> configDic = new(StringComparer.Ordinal);
+    public static Dictionary<string, string> configDic => Run.Config;
 
     /// <summary>Values of a web configuration; consulted before <see cref="configDic"/>.</summary>
-    public static readonly Dictionary<string, object> resultDic = new(StringComparer.Ordinal);
+    public static Dictionary<string, object> resultDic => Run.Web;
 
-    private static IHttpClient? _http;
-    private static IApplicationFacts? _app;
-    private static Uri? _webConfigUrl;
+    private static RunState Run => GameRun.Current.State<RunState>();
 
     public static void LoadConfig()
     {
@@ -77,23 +75,13 @@ public static class GameConfigWrap
         => !resultDic.TryGetValue(OnlineVersionKey, out var online)
             || FuncTools.DotNumCompare(Facts.Version, Convert.ToString(online, CultureInfo.InvariantCulture) ?? string.Empty) > 0;
 
-    internal static void Bind(IHttpClient http, IApplicationFacts app, Uri webConfigUrl)
-    {
-        configDic.Clear();
-        resultDic.Clear();
-        _http = http;
-        _app = app;
-        _webConfigUrl = webConfigUrl;
-    }
+    private static IApplicationFacts Facts => GameRun.Current.World.App;
 
-    private static IApplicationFacts Facts => _app ?? throw new InvalidOperationException("The web configuration is not bound.");
-
-    private static Uri WebConfigUrl => _webConfigUrl ?? throw new InvalidOperationException("The web configuration is not bound.");
+    private static Uri WebConfigUrl => GameRun.Current.Platform.WebConfigUrl;
 
     private static IEnumerator sendRequest(string url)
     {
-        var http = _http ?? throw new InvalidOperationException("The web configuration is not bound.");
-        var request = http.Get(url);
+        var request = GameRun.Current.World.Http.Get(url);
         yield return request;
         if (request.IsError)
         {
@@ -104,5 +92,12 @@ public static class GameConfigWrap
         {
             InitWebConfig(request.Text);
         }
+    }
+
+    private sealed class RunState
+    {
+        public readonly Dictionary<string, string> Config = new(StringComparer.Ordinal);
+
+        public readonly Dictionary<string, object> Web = new(StringComparer.Ordinal);
     }
 }

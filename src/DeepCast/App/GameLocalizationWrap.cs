@@ -13,23 +13,12 @@ public static class GameLocalizationWrap
     public const string UserLanguageSetKey = "UserLanguageSet";
 
     /// <summary>The UTF-8 text of each loaded table, by language name.</summary>
-    public static readonly Dictionary<string, byte[]> languages = new(StringComparer.Ordinal);
+    public static Dictionary<string, byte[]> languages => GameRun.Current.State<RunState>().Languages;
 
-    private static Localization? _localization;
-    private static IApplicationFacts? _app;
-    private static IPreferenceStore? _plainStorage;
+    private static Localization UiLocalization => GameRun.Current.World.Localization;
 
-    private static Localization UiLocalization => _localization ?? throw NotBound();
-
-    private static IPreferenceStore PlainStorage => _plainStorage ?? throw NotBound();
-
-    internal static void Bind(Localization localization, IApplicationFacts app, IPreferenceStore plainStorage)
-    {
-        _localization = localization;
-        _app = app;
-        _plainStorage = plainStorage;
-        languages.Clear();
-    }
+    // The chosen language is a plain entry beside the enciphered ones.
+    private static IPreferenceStore PlainStorage => GameRun.Current.World.Preferences;
 
     /// <summary>Keeps the table of <paramref name="lang"/> (replacing an earlier one); a missing asset is skipped.</summary>
     public static void LoadLanguage(string lang, TextAsset? text)
@@ -74,7 +63,7 @@ public static class GameLocalizationWrap
     /// <summary>The code of the first configured "name:code" pair for the system language that has a table; else "LanguageDefault".</summary>
     public static string GetSystemDefaultLanguage()
     {
-        var systemLanguage = (_app ?? throw NotBound()).SystemLanguage;
+        var systemLanguage = GameRun.Current.World.App.SystemLanguage;
         foreach (var pair in GameConfigWrap.Get("Language").Split(';'))
         {
             var parts = pair.Split(':');
@@ -99,5 +88,8 @@ public static class GameLocalizationWrap
     /// <summary>A text of the code with its placeholders filled (see <see cref="LocalizedText.Format"/>).</summary>
     public static string Format(LocalizedText text, params ReadOnlySpan<object?> args) => text.Format(UiLocalization, args);
 
-    private static InvalidOperationException NotBound() => new("The localisation is not bound.");
+    private sealed class RunState
+    {
+        public readonly Dictionary<string, byte[]> Languages = new(StringComparer.Ordinal);
+    }
 }

@@ -20,19 +20,21 @@ public static class Logs
         Error = 4,
     }
 
-    public static Level m_Level = Level.Log;
-
-    public static bool m_enableDebug;
-
-    private static IEngineLog? _log;
-
-    /// <summary>Sends the lines to <paramref name="log"/> and restores the start-up level.</summary>
-    internal static void Bind(IEngineLog log)
+    /// <summary>The lowest level written in this run; <see cref="Level.Log"/> at the start of every run.</summary>
+    public static Level m_Level
     {
-        _log = log;
-        m_Level = Level.Log;
-        m_enableDebug = false;
+        get => Run.Level;
+        set => Run.Level = value;
     }
+
+    /// <summary>Nothing reads it; false at the start of every run.</summary>
+    public static bool m_enableDebug
+    {
+        get => Run.EnableDebug;
+        set => Run.EnableDebug = value;
+    }
+
+    private static RunState Run => GameRun.Current.State<RunState>();
 
     public static void Info(params object?[]? msgs)
     {
@@ -60,10 +62,6 @@ public static class Logs
 
     private static void Write(string prefix, object?[]? msgs)
     {
-        if (_log is null)
-        {
-            return;
-        }
         // Log(null) arrives as a null array: it means one absent item.
         msgs ??= [null];
         var line = new StringBuilder(prefix);
@@ -75,6 +73,13 @@ public static class Logs
             }
             line.Append(msgs[i] is null ? "null" : Convert.ToString(msgs[i], CultureInfo.InvariantCulture));
         }
-        _log.Write(LogLevel.Info, line.ToString());
+        GameRun.Current.World.Log.Write(LogLevel.Info, line.ToString());
+    }
+
+    private sealed class RunState
+    {
+        public Level Level = Level.Log;
+
+        public bool EnableDebug;
     }
 }

@@ -4,7 +4,7 @@ namespace DeepCast.App;
 
 /// <summary>
 /// Wall-clock readings in seconds and days and the remaining-time text. Every reading comes from the
-/// bound <see cref="TimeProvider"/> and its local time zone, so a test can move the clock.
+/// run's <see cref="TimeProvider"/> and its local time zone, so a test can move the clock.
 /// </summary>
 public static class TimeUtil
 {
@@ -13,20 +13,12 @@ public static class TimeUtil
     public const int DayInSecond = 86400;
     public const int WeekInSecond = 7 * DayInSecond;
 
-    private static TimeProvider _clock = TimeProvider.System;
-
-    /// <summary>The local offset from UTC in whole seconds, taken when the clock was bound.</summary>
-    public static int TimeZoneInSecond { get; private set; } = OffsetSeconds(TimeProvider.System);
-
-    internal static void Bind(TimeProvider clock)
-    {
-        _clock = clock;
-        TimeZoneInSecond = OffsetSeconds(clock);
-    }
+    /// <summary>The local offset from UTC in whole seconds, taken when the run began.</summary>
+    public static int TimeZoneInSecond => GameRun.Current.TimeZoneInSecond;
 
     /// <summary>Milliseconds from 1970-01-01 00:00 UTC to now, with fractions.</summary>
     public static double GetCurrentTimeMillsecond()
-        => (_clock.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalMilliseconds;
+        => (GameRun.Current.Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalMilliseconds;
 
     /// <summary>Seconds from 1970-01-01 00:00 UTC to now, with fractions.</summary>
     public static double GetCurrentTime() => GetCurrentTimeMillsecond() / 1000.0;
@@ -35,7 +27,7 @@ public static class TimeUtil
     public static int GetCurrentDay() => (int)Math.Floor((GetCurrentTime() + TimeZoneInSecond) / DayInSecond);
 
     /// <summary>100 ns ticks since 0001-01-01 00:00 of the local clock.</summary>
-    public static long GetLocalTicks() => _clock.GetLocalNow().DateTime.Ticks;
+    public static long GetLocalTicks() => GameRun.Current.Clock.GetLocalNow().DateTime.Ticks;
 
     /// <summary>A remaining time in seconds as "1 days 01:01:01", "26:00:00", "01:05" or "0:05".</summary>
     public static string FormatRemainTimeSimple(float rem, bool withday, bool fullhour)
@@ -62,12 +54,4 @@ public static class TimeUtil
     }
 
     private static string pad(int num, int n) => num.ToString(CultureInfo.InvariantCulture).PadLeft(n, '0');
-
-    private static int OffsetSeconds(TimeProvider clock)
-    {
-        // Local now minus UTC now, truncated towards zero.
-        var utc = clock.GetUtcNow();
-        var local = TimeZoneInfo.ConvertTime(utc, clock.LocalTimeZone);
-        return (int)(local.DateTime - utc.DateTime).TotalSeconds;
-    }
 }

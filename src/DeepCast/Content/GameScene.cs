@@ -17,7 +17,7 @@ using DeepCast.UI.Automation;
 
 namespace DeepCast.Content;
 
-/// <summary>The game's scene: binds the game's statics to the world's services, then builds the scene objects.</summary>
+/// <summary>The game's scene: the scene objects of a run.</summary>
 public static class GameScene
 {
     public const string UIRootName = "UIRoot";
@@ -26,15 +26,15 @@ public static class GameScene
     public const string AssetWarmUpName = "AssetWarmUp";
 
     /// <summary>
-    /// Builds the scene into <paramref name="world"/> with the desktop's <paramref name="platform"/> (a default
-    /// one when null); the driver wakes once its fields are set. With <paramref name="automation"/>, the
-    /// record's fields and the adverts join the state dump. With <paramref name="warmUp"/> (for a window),
-    /// every picture and sound, and the game's code, is prepared on worker threads while the loading window shows.
+    /// Builds the scene of <paramref name="run"/> into its world; the driver wakes once its fields are set.
+    /// With <paramref name="automation"/>, the record's fields and the adverts join the state dump. With
+    /// <paramref name="warmUp"/> (for a window), every picture and sound, and the game's code, is prepared
+    /// on worker threads while the loading window shows.
     /// </summary>
-    public static AppMain Build(World world, BuildSettings settings, AutomationRegistry? automation = null, DesktopPlatform? platform = null, bool warmUp = false)
+    public static AppMain Build(GameRun run, AutomationRegistry? automation = null, bool warmUp = false)
     {
-        platform ??= new DesktopPlatform(world, settings);
-        GameStatics.Bind(world, settings, platform);
+        var world = run.World;
+        var platform = run.Platform;
         var art = GameArt.Register(world);
         WindowLayouts.Register(world.Resources);
         AppMain driver;

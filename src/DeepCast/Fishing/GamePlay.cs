@@ -1,4 +1,5 @@
 using System.Numerics;
+using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Rendering;
 using DeepCast.Services;
@@ -21,7 +22,11 @@ public sealed class GamePlay : Component
     private TextEffectPool? _textEffectPool;
     private FishPriceShowPool? _fishPriceShowPool;
 
-    public static GamePlay? Instance { get; private set; }
+    public static GamePlay? Instance
+    {
+        get => GameRun.Current.InstanceOf<GamePlay>();
+        private set => GameRun.Current.SetInstance(value);
+    }
 
     public FishMgr fishMgr = null!;
     public Player player = null!;
@@ -59,8 +64,6 @@ public sealed class GamePlay : Component
 
     /// <summary>Re-deals every fish for a new cast.</summary>
     public void ResetAllFish() => fishMgr.ResetFish();
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void Awake() => Instance = this;
 

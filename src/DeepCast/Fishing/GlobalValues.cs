@@ -1,5 +1,6 @@
+using System.Collections.Immutable;
 using System.Globalization;
-using DeepCast.Engine.Randomness;
+using DeepCast.App;
 using DeepCast.Store;
 
 namespace DeepCast.Fishing;
@@ -33,12 +34,7 @@ public static class GlobalValues
         600, 620, 650, 680, 700, 720, 750, 800, 900, 1000,
     ];
 
-    private static readonly string[] GoldSpriteNames = [.. fishSpriteNames.Select(n => n + "_gold")];
-
-    private static Rng _rng = new(0);
-
-    /// <summary>Gives the catalogue the run's random numbers.</summary>
-    internal static void Bind(Rng rng) => _rng = rng;
+    private static readonly ImmutableArray<string> GoldSpriteNames = [.. fishSpriteNames.Select(n => n + "_gold")];
 
     /// <summary>The number of regular types.</summary>
     public static int FishTypeCount => fishSpriteNames.Count;
@@ -52,7 +48,7 @@ public static class GlobalValues
     /// </summary>
     public static int GetRandomTypeByDepth(float depth)
     {
-        var t = _rng.Range(-2f, 2f) + depth / seaDepth * FishTypeCount;
+        var t = GameRun.Current.Rng.Range(-2f, 2f) + depth / seaDepth * FishTypeCount;
         return Math.Clamp((int)t, 0, FishTypeCount - 1);
     }
 

@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Core;
 using DeepCast.Store;
@@ -15,7 +16,11 @@ public sealed class SoundMgr : Component
 
     private SoundEffectPool? _sePool;
 
-    public static SoundMgr? Instance { get; private set; }
+    public static SoundMgr? Instance
+    {
+        get => GameRun.Current.InstanceOf<SoundMgr>();
+        private set => GameRun.Current.SetInstance(value);
+    }
 
     /// <summary>The music player; its clip and looping are set in the scene.</summary>
     public AudioSource bgm = null!;
@@ -61,8 +66,6 @@ public sealed class SoundMgr : Component
     }
 
     public void StopBgm() => bgm.Stop();
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using DeepCast.Services.Ads;
 
@@ -66,8 +67,9 @@ public static class CommandLine
     /// <summary>How far <c>--clock-offset</c> may move the wall clock either way: a century keeps every date the game computes valid.</summary>
     public const double MaxClockOffsetSeconds = 100 * 366 * 86400.0;
 
-    private static readonly HashSet<string> OptionNames =
-        ["--help", "-h", "--version", "--headless", "--data-dir", "--seed", "--script", "--run-for", "--window", "--clock-offset", "--ads", "--cash-answer", "--config-url"];
+    private static readonly FrozenSet<string> OptionNames = FrozenSet.Create(
+        StringComparer.Ordinal,
+        ["--help", "-h", "--version", "--headless", "--data-dir", "--seed", "--script", "--run-for", "--window", "--clock-offset", "--ads", "--cash-answer", "--config-url"]);
 
     private static bool IsOption(string word) => OptionNames.Contains(word);
 

@@ -11,19 +11,22 @@ namespace DeepCast.Hosting;
 public static class GameContent
 {
     /// <summary>
-    /// Builds the scene with the desktop's ad network, companion and web configuration as the command line
-    /// set them, and registers its script commands and dump fields with <paramref name="automation"/>.
-    /// <paramref name="warmUp"/> prepares the pictures and sounds ahead, which only a window needs.
+    /// Begins the run of <paramref name="world"/> with the desktop's ad network, companion and web
+    /// configuration as the command line set them, builds its scene and registers its script commands and
+    /// dump fields with <paramref name="automation"/>. <paramref name="warmUp"/> prepares the pictures and
+    /// sounds ahead, which only a window needs. Disposing the run ends it.
     /// </summary>
     /// <exception cref="InvalidDataException">The build settings shipped beside the program are missing or malformed.</exception>
-    public static void Build(World world, GameOptions options, AutomationRegistry automation, bool warmUp = false)
+    public static GameRun Build(World world, GameOptions options, AutomationRegistry automation, bool warmUp = false)
         => Build(world, BuildSettings.FromBuild(), options, automation, warmUp);
 
-    /// <summary>Builds the scene as above with build settings already read.</summary>
-    public static void Build(World world, BuildSettings settings, GameOptions options, AutomationRegistry automation, bool warmUp = false)
+    /// <summary>Begins the run and builds its scene as above, with build settings already read.</summary>
+    public static GameRun Build(World world, BuildSettings settings, GameOptions options, AutomationRegistry automation, bool warmUp = false)
     {
         var notifier = new NotifySendNotifier(world.Log, world.App.ProductName);
         var platform = new DesktopPlatform(world, settings, options.Ads, options.CashAnswer, options.ConfigUrl, notifier);
-        GameScene.Build(world, settings, automation, platform, warmUp);
+        var run = GameRun.Begin(world, settings, platform);
+        GameScene.Build(run, automation, warmUp);
+        return run;
     }
 }

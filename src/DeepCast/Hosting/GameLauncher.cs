@@ -140,7 +140,7 @@ public static class GameLauncher
 
         GameFonts.AddTo(session.World.Fonts);
         var automation = new AutomationRegistry(session.World);
-        GameContent.Build(session.World, settings, options.Game, automation, warmUp: !options.Headless);
+        using var run = GameContent.Build(session.World, settings, options.Game, automation, warmUp: !options.Headless);
 
         ScriptRunner? script = null;
         if (options.ScriptPath is { } path)

@@ -17,7 +17,11 @@ public sealed class CashGetTipWindow : UIWindow
     private const int Depth = 8;
     private const float CloseSeconds = 0.2f;
 
-    public static CashGetTipWindow? Instance;
+    public static CashGetTipWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<CashGetTipWindow>();
+        set => GameRun.Current.SetInstance(value);
+    }
 
     public UILabel labelCash = null!;
 
@@ -60,8 +64,6 @@ public sealed class CashGetTipWindow : UIWindow
         CloseAnim(CloseThis, CloseSeconds);
         ADWrap.ShowFullPage("cashGet", false);
     }
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void CloseByClass() => CloseThis();
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 
 namespace DeepCast.Screens;
@@ -12,7 +13,7 @@ public static class CashRankLeaders
     public const int Count = 100;
     public const int FirstPictureId = 2001;
 
-    private static readonly string[] Names =
+    private static readonly ImmutableArray<string> Names =
     [
         "Mia", "Lucas", "Aiko", "Mateo", "Sofia", "Noah", "Priya", "Elias", "Hana", "Oliver",
         "Lena", "Kofi", "Chloe", "Ravi", "Emma", "Jonas", "Yuki", "Diego", "Nora", "Samir",
@@ -26,7 +27,7 @@ public static class CashRankLeaders
         "Cleo", "Arlo", "Emma", "Yara", "Otto", "Nina", "Lucas", "Remy", "Lola", "Sami",
     ];
 
-    private static readonly float[] BaseCash =
+    private static readonly ImmutableArray<float> BaseCash =
     [
         685.13f, 682.97f, 679.18f, 676.13f, 674.07f, 670.53f, 667.30f, 664.15f, 660.63f, 658.61f,
         655.30f, 651.52f, 649.36f, 647.30f, 645.20f, 642.86f, 639.53f, 636.01f, 633.41f, 630.18f,

@@ -21,7 +21,11 @@ public sealed class CashRankWindow : UIWindow
     private const int BodyIndex = 2;
     private const string PicturePrefix = "usericon/";
 
-    public static CashRankWindow? Instance;
+    public static CashRankWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<CashRankWindow>();
+        set => GameRun.Current.SetInstance(value);
+    }
 
     /// <summary>The card that pops in and out, a fixed child of the layout.</summary>
     private GameObject Body => Transform.GetChild(BodyIndex).GameObject;
@@ -127,8 +131,6 @@ public sealed class CashRankWindow : UIWindow
     }
 
     public void callClose() => BodyPop.Out(this, Body, Close);
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void CloseByClass() => Close();
 

@@ -18,7 +18,11 @@ public sealed class CashTipWindow : UIWindow
     private const int Depth = 7;
     private const int BodyChildIndex = 2;
 
-    public static CashTipWindow? Instance;
+    public static CashTipWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<CashTipWindow>();
+        set => GameRun.Current.SetInstance(value);
+    }
 
     /// <summary>The wallet balance.</summary>
     public UILabel labelCash = null!;
@@ -73,8 +77,6 @@ public sealed class CashTipWindow : UIWindow
     }
 
     public void callClose() => BodyPop.Out(this, Body, Close);
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void CloseByClass() => Close();
 

@@ -17,7 +17,11 @@ public sealed class CashWindow : UIWindow
     private const int PanelDepth = 7;
     private const int BodyIndex = 2;
 
-    public static CashWindow? Instance;
+    public static CashWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<CashWindow>();
+        set => GameRun.Current.SetInstance(value);
+    }
 
     /// <summary>The card that pops in and out, a fixed child of the layout.</summary>
     private GameObject Body => Transform.GetChild(BodyIndex).GameObject;
@@ -73,8 +77,6 @@ public sealed class CashWindow : UIWindow
     }
 
     public void callClose() => BodyPop.Out(this, Body, Close);
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void CloseByClass() => Close();
 

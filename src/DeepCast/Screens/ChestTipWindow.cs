@@ -21,7 +21,11 @@ public sealed class ChestTipWindow : UIWindow
     private const int BodyChildIndex = 1;
     private const float ShowPrizeSeconds = 1f;
 
-    public static ChestTipWindow? Instance;
+    public static ChestTipWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<ChestTipWindow>();
+        set => GameRun.Current.SetInstance(value);
+    }
 
     public UILabel labelGet = null!;
 
@@ -77,8 +81,6 @@ public sealed class ChestTipWindow : UIWindow
     }
 
     public void callClose() => BodyPop.Out(this, Body, Close);
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void CloseByClass() => Close();
 

@@ -22,7 +22,11 @@ public sealed class DailyBonusWindow : UIWindow
     /// <summary>Coins of day 1 to day 7.</summary>
     public static IReadOnlyList<int> Rewards { get; } = [2_000, 10_000, 20_000, 40_000, 60_000, 80_000, 150_000];
 
-    public static DailyBonusWindow? Instance { get; private set; }
+    public static DailyBonusWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<DailyBonusWindow>();
+        private set => GameRun.Current.SetInstance(value);
+    }
 
     /// <summary>The claim button.</summary>
     public GameObject? getBtn;
@@ -116,8 +120,6 @@ public sealed class DailyBonusWindow : UIWindow
             Close();
         }
     }
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void CloseByClass() => Close();
 

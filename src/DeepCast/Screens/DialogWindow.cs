@@ -15,7 +15,11 @@ public sealed class DialogWindow : UIWindow
 {
     private const int DialogDepth = 10;
 
-    public static DialogWindow? Instance;
+    public static DialogWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<DialogWindow>();
+        set => GameRun.Current.SetInstance(value);
+    }
 
     public GameObject? spBg;
     public UILabel? labelMsg;
@@ -74,8 +78,6 @@ public sealed class DialogWindow : UIWindow
     }
 
     public override void OnClose() => BackKeyManager.unregisterBackEvent(this);
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void CloseByClass() => Close();
 }

@@ -16,7 +16,11 @@ public sealed class GameRateWindow : UIWindow
     public const string GameRateShowKey = "GameRateShow";
     public const string IPhonePlatform = "IPhonePlayer";
 
-    public static GameRateWindow? Instance { get; private set; }
+    public static GameRateWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<GameRateWindow>();
+        private set => GameRun.Current.SetInstance(value);
+    }
 
     /// <summary>The five star buttons, left to right.</summary>
     public GameObject[] stars = [];
@@ -102,8 +106,6 @@ public sealed class GameRateWindow : UIWindow
     }
 
     public void callClose() => Close();
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void CloseByClass() => Close();
 }

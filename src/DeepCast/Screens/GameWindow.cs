@@ -23,7 +23,11 @@ public sealed class GameWindow : UIWindow
     public bool isTouched;
 
     /// <summary>The open HUD, or null.</summary>
-    public static GameWindow? Instance { get; private set; }
+    public static GameWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<GameWindow>();
+        private set => GameRun.Current.SetInstance(value);
+    }
 
     public static GameWindow Show()
     {
@@ -76,8 +80,6 @@ public sealed class GameWindow : UIWindow
     public override void OnClose() => BackKeyManager.unregisterBackEvent(this);
 
     protected override void CloseByClass() => Close();
-
-    internal static void ResetStatics() => Instance = null;
 
     private IEnumerator ShowTipAfter(float time)
     {

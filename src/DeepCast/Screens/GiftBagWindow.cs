@@ -12,7 +12,11 @@ namespace DeepCast.Screens;
 /// </summary>
 public sealed class GiftBagWindow : UIWindow
 {
-    public static GiftBagWindow? Instance { get; private set; }
+    public static GiftBagWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<GiftBagWindow>();
+        private set => GameRun.Current.SetInstance(value);
+    }
 
     public GameObject? spBg;
     public UIButton? btnReceive;
@@ -51,8 +55,6 @@ public sealed class GiftBagWindow : UIWindow
             Instance = null;
         }
     }
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void CloseByClass() => Close();
 }

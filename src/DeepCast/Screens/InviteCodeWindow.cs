@@ -16,7 +16,11 @@ public sealed class InviteCodeWindow : UIWindow
     private const int PanelDepth = 7;
     private const int BodyIndex = 1;
 
-    public static InviteCodeWindow? Instance;
+    public static InviteCodeWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<InviteCodeWindow>();
+        set => GameRun.Current.SetInstance(value);
+    }
 
     /// <summary>The card that pops in and out, a fixed child of the layout.</summary>
     private GameObject Body => Transform.GetChild(BodyIndex).GameObject;
@@ -67,8 +71,6 @@ public sealed class InviteCodeWindow : UIWindow
     }
 
     public void callHome() => BodyPop.Out(this, Body, Close);
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void CloseByClass() => Close();
 }

@@ -18,19 +18,37 @@ public sealed class InviteWindow : UIWindow
     private const int PanelDepth = 7;
     private const int BodyIndex = 1;
 
-    public static InviteWindow? Instance;
+    public static InviteWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<InviteWindow>();
+        set => GameRun.Current.SetInstance(value);
+    }
 
     /// <summary>The card that pops in and out, a fixed child of the layout.</summary>
     private GameObject Body => Transform.GetChild(BodyIndex).GameObject;
 
     /// <summary>The player's own code, made on the first run.</summary>
-    public static string InviteId = "";
+    public static string InviteId
+    {
+        get => Run.InviteId;
+        set => Run.InviteId = value;
+    }
 
     /// <summary>The invitation link (a build setting).</summary>
-    public static string InviteURL = "";
+    public static string InviteURL
+    {
+        get => Run.InviteURL;
+        set => Run.InviteURL = value;
+    }
 
     /// <summary>The store address as shown in the window, shortened (a build setting).</summary>
-    public static string StoreShortUrl = "";
+    public static string StoreShortUrl
+    {
+        get => Run.StoreShortUrl;
+        set => Run.StoreShortUrl = value;
+    }
+
+    private static RunState Run => GameRun.Current.State(static run => new RunState(run.Settings));
 
     public UILabel? labelInviteId;
 
@@ -139,19 +157,20 @@ public sealed class InviteWindow : UIWindow
 
     public void callHome() => BodyPop.Out(this, Body, Close);
 
-    internal static void Bind(BuildSettings settings)
-    {
-        Instance = null;
-        InviteId = "";
-        InviteURL = settings.InviteLink;
-        StoreShortUrl = settings.StoreShortUrl;
-    }
-
     protected override void CloseByClass() => Close();
 
     private void Refuse(LocalizedText message)
     {
         input!.Clear();
         DialogWindow.Show(GameLocalizationWrap.Get(message), null, null);
+    }
+
+    private sealed class RunState(BuildSettings settings)
+    {
+        public string InviteId = "";
+
+        public string InviteURL = settings.InviteLink;
+
+        public string StoreShortUrl = settings.StoreShortUrl;
     }
 }

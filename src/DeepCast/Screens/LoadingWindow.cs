@@ -22,7 +22,11 @@ public sealed class LoadingWindow : UIWindow
     /// <summary>Seconds between two looks at the network while the bar runs (asking the desktop costs an allocation).</summary>
     private const double NetworkCheckInterval = 0.5;
 
-    public static LoadingWindow? Instance { get; private set; }
+    public static LoadingWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<LoadingWindow>();
+        private set => GameRun.Current.SetInstance(value);
+    }
 
     /// <summary>Loading has finished and the main menu has been asked for.</summary>
     public bool loaded;
@@ -90,8 +94,6 @@ public sealed class LoadingWindow : UIWindow
     }
 
     protected override void Update() => updateLoading();
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void CloseByClass() => Close();
 

@@ -38,7 +38,11 @@ public sealed class LuckyWheelWindow : UIWindow
     private const float AppleShowSeconds = 1f;
     private const float AppleHidden = 0.001f;
 
-    public static LuckyWheelWindow? Instance;
+    public static LuckyWheelWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<LuckyWheelWindow>();
+        set => GameRun.Current.SetInstance(value);
+    }
 
     /// <summary>The free-spin counter.</summary>
     public UILabel labelCount = null!;
@@ -180,8 +184,6 @@ public sealed class LuckyWheelWindow : UIWindow
         var stop = new Vector3(0, 0, jitter + WheelSegments.PointerAngle(_turningTo) + ExtraTurns);
         LocalRotationTween.Begin(wheel.GameObject, SpinSeconds, stop).Ease(Sine.EaseInOut).Then(Settle);
     }
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void CloseByClass() => Close();
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using DeepCast.App;
@@ -25,7 +26,7 @@ public sealed class MainMenuWindow : UIWindow
     public const string FirstEnterKey = "FirstEnter";
     public const string PlayTimesKey = "PlayTimes";
 
-    public static readonly string[] HookSpriteNames = ["hook", "hook1", "hook2", "hook3"];
+    public static readonly ImmutableArray<string> HookSpriteNames = ["hook", "hook1", "hook2", "hook3"];
     public static readonly Color colorNormal = new(1f, 1f, 1f, 1f);
     public static readonly Color colorDark = new(0.66f, 0.66f, 0.66f, 1f);
 
@@ -78,7 +79,11 @@ public sealed class MainMenuWindow : UIWindow
     private bool _collected;
 
     /// <summary>The open main menu, or null.</summary>
-    public static MainMenuWindow? Instance { get; private set; }
+    public static MainMenuWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<MainMenuWindow>();
+        private set => GameRun.Current.SetInstance(value);
+    }
 
     /// <summary>Shows a new main menu: its buttons when <paramref name="isMenu"/>, else the result of the cast that just ended.</summary>
     public static MainMenuWindow Show(bool isMenu)
@@ -403,8 +408,6 @@ public sealed class MainMenuWindow : UIWindow
         hookDOpen ? Math.Max(0, _hookEnd - TimeUtil.GetCurrentTime()) : 0);
 
     protected override void CloseByClass() => Close();
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override UIWindow? ShowByClass() => Show(true);
 

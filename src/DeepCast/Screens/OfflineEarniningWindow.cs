@@ -25,7 +25,11 @@ public sealed class OfflineEarniningWindow : UIWindow
     /// <summary>Longer absences pay this many minutes.</summary>
     public const int MaxMinutes = 360;
 
-    public static OfflineEarniningWindow? Instance { get; private set; }
+    public static OfflineEarniningWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<OfflineEarniningWindow>();
+        private set => GameRun.Current.SetInstance(value);
+    }
 
     /// <summary>Shows the amount with group separators.</summary>
     public UILabel? moneyLabel;
@@ -141,8 +145,6 @@ public sealed class OfflineEarniningWindow : UIWindow
     // The absence is cleared as soon as it is offered, so a player who quits with the window open still gets
     // the coins; closing through the manager pays them the usual way.
     protected override void OnApplicationQuit() => uiRoot.root?.closeWindow(this);
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void CloseByClass() => Close();
 }

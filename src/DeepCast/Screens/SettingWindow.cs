@@ -14,7 +14,11 @@ public sealed class SettingWindow : UIWindow
 {
     public const int PanelDepth = 7;
 
-    public static SettingWindow? Instance { get; private set; }
+    public static SettingWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<SettingWindow>();
+        private set => GameRun.Current.SetInstance(value);
+    }
 
     public SwitchBtn? bgmSwitch;
     public SwitchBtn? soundSwitch;
@@ -84,8 +88,6 @@ public sealed class SettingWindow : UIWindow
         UserData.SetQuitTime(TimeUtil.GetLocalTicks());
         World.App.Quit();
     }
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void CloseByClass() => Close();
 }

@@ -17,7 +17,11 @@ public sealed class ShopWindow : UIWindow
     private const int Depth = 7;
     private const float GoldRatioOfBestHook = 0.05f;
 
-    public static ShopWindow? Instance;
+    public static ShopWindow? Instance
+    {
+        get => GameRun.Current.InstanceOf<ShopWindow>();
+        set => GameRun.Current.SetInstance(value);
+    }
 
     public GameObject hookBtnNormal = null!;
     public GameObject hookBtnGray = null!;
@@ -126,8 +130,6 @@ public sealed class ShopWindow : UIWindow
         lineBuyNormal[idx].SetActive(locked);
         lineBuyGray[idx].SetActive(!locked);
     }
-
-    internal static void ResetStatics() => Instance = null;
 
     protected override void CloseByClass() => Close();
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace DeepCast.Screens;
 
 /// <summary>
@@ -10,8 +11,8 @@ public static class WheelSegments
     public const int Count = 8;
     public const float Width = 360f / Count;
 
-    public static readonly int[] CashPrizes = [0, 2, 6];
-    public static readonly int[] CoinPrizes = [3, 5];
+    public static readonly ImmutableArray<int> CashPrizes = [0, 2, 6];
+    public static readonly ImmutableArray<int> CoinPrizes = [3, 5];
 
     public static bool IsCash(int segment) => segment % 2 == 0;
 

@@ -19,37 +19,42 @@ public sealed class ADWrap
     public const string AdPlatform = "IronSource";
     public const float DefaultFullPageInterval = 45f;
 
-    private static IAdNetwork? _network;
-
     private ADWrap()
     {
     }
 
     /// <summary>The wrapper made by <see cref="Init"/>; it carries the network's event handlers.</summary>
-    public static ADWrap? _Instance { get; private set; }
+    public static ADWrap? _Instance
+    {
+        get => Run.Wrapper;
+        private set => Run.Wrapper = value;
+    }
 
     /// <summary>The reward of the pending rewarded video; called at most once, then cleared.</summary>
-    public static uiTools.Callback? videoCallback;
+    public static uiTools.Callback? videoCallback
+    {
+        get => Run.VideoCallback;
+        set => Run.VideoCallback = value;
+    }
 
     /// <summary>Seconds between two interstitial attempts.</summary>
-    public static float fullPageInterval = DefaultFullPageInterval;
+    public static float fullPageInterval
+    {
+        get => Run.FullPageInterval;
+        set => Run.FullPageInterval = value;
+    }
 
     /// <summary>
     /// Whether an interstitial or a rewarded video is on screen (between the network's opened and closed
     /// events). The advert then owns the back key, as an advert shown over a phone game does.
     /// </summary>
-    public static bool IsAdOnScreen { get; private set; }
-
-    private static IAdNetwork Network => _network ?? throw new InvalidOperationException("No ad network is bound.");
-
-    internal static void Bind(IAdNetwork network)
+    public static bool IsAdOnScreen
     {
-        _network = network;
-        _Instance = null;
-        videoCallback = null;
-        fullPageInterval = DefaultFullPageInterval;
-        IsAdOnScreen = false;
+        get => Run.IsAdOnScreen;
+        private set => Run.IsAdOnScreen = value;
     }
+
+    private static IAdNetwork Network => GameRun.Current.Platform.Ads;
 
     /// <summary>Starts the network, subscribes the handlers, requests the banner and loads the first interstitial.</summary>
     public static void Init()
@@ -240,4 +245,17 @@ public sealed class ADWrap
     }
 
     private void RewardedVideoShowFailed(AdError _) => Logs.Log("ADWrap: rewarded video show failed");
+
+    private static RunState Run => GameRun.Current.State<RunState>();
+
+    private sealed class RunState
+    {
+        public ADWrap? Wrapper;
+
+        public uiTools.Callback? VideoCallback;
+
+        public float FullPageInterval = DefaultFullPageInterval;
+
+        public bool IsAdOnScreen;
+    }
 }

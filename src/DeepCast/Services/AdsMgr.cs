@@ -1,3 +1,4 @@
+using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Logging;
 using DeepCast.Store;
@@ -13,13 +14,25 @@ public sealed class AdsMgr : Component
 {
     public const float DefaultBannerWaitTime = 15f;
 
-    public static AdsMgr? Instance { get; private set; }
+    public static AdsMgr? Instance
+    {
+        get => GameRun.Current.InstanceOf<AdsMgr>();
+        private set => GameRun.Current.SetInstance(value);
+    }
 
     /// <summary>Switch for a gift offer.</summary>
-    public static bool showGift = true;
+    public static bool showGift
+    {
+        get => Run.ShowGift;
+        set => Run.ShowGift = value;
+    }
 
     /// <summary>Switch for a free-coin button.</summary>
-    public static bool showFreeCoinBtn = true;
+    public static bool showFreeCoinBtn
+    {
+        get => Run.ShowFreeCoinBtn;
+        set => Run.ShowFreeCoinBtn = value;
+    }
 
     /// <summary>A banner is waiting to be shown again.</summary>
     public bool bannerWaitShow;
@@ -34,12 +47,7 @@ public sealed class AdsMgr : Component
 
     public Action? fullscreenCb;
 
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        showGift = true;
-        showFreeCoinBtn = true;
-    }
+    private static RunState Run => GameRun.Current.State<RunState>();
 
     public void ShowBanner() => Write("展示Banner广告");
 
@@ -105,4 +113,11 @@ public sealed class AdsMgr : Component
     }
 
     private void Write(string line) => World.Log.Write(LogLevel.Info, line);
+
+    private sealed class RunState
+    {
+        public bool ShowGift = true;
+
+        public bool ShowFreeCoinBtn = true;
+    }
 }

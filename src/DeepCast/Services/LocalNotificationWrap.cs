@@ -15,12 +15,14 @@ public static class LocalNotificationWrap
     public const int FirstId = 10;
 
     /// <summary>The id of the next reminder.</summary>
-    public static int cid = FirstId;
+    public static int cid
+    {
+        get => Run.Cid;
+        set => Run.Cid = value;
+    }
 
     /// <summary>The full name of the companion's notification class.</summary>
     public static string fullClassName => NativeClasses.FullName(ClassSuffix);
-
-    internal static void Reset() => cid = FirstId;
 
     public static void Init()
     {
@@ -64,5 +66,12 @@ public static class LocalNotificationWrap
         {
             Logs.Log("LocalNotificationWrap", method, "failed", ex.Message);
         }
+    }
+
+    private static RunState Run => GameRun.Current.State<RunState>();
+
+    private sealed class RunState
+    {
+        public int Cid = FirstId;
     }
 }

@@ -12,19 +12,20 @@ public static class PaymentWrap
     public const string ClassSuffix = ".PaymentClass";
 
     /// <summary>The product of the purchase under way; "" in this game.</summary>
-    public static string paysku = string.Empty;
+    public static string paysku
+    {
+        get => Run.Paysku;
+        set => Run.Paysku = value;
+    }
 
     /// <summary>Product ids and their numbers; empty in this game.</summary>
-    public static readonly Dictionary<string, int> paylist = new(StringComparer.Ordinal);
+    public static Dictionary<string, int> paylist => Run.Paylist;
 
     /// <summary>The companion's payment class; found at the first call.</summary>
-    public static INativeClass? paymentClass { get; private set; }
-
-    internal static void Reset()
+    public static INativeClass? paymentClass
     {
-        paysku = string.Empty;
-        paylist.Clear();
-        paymentClass = null;
+        get => Run.PaymentClass;
+        private set => Run.PaymentClass = value;
     }
 
     public static void OnPaymentSuccess(string productId)
@@ -49,5 +50,16 @@ public static class PaymentWrap
         {
             Logs.Log("PaymentWrap", "callproductpayover", "failed", ex.Message);
         }
+    }
+
+    private static RunState Run => GameRun.Current.State<RunState>();
+
+    private sealed class RunState
+    {
+        public readonly Dictionary<string, int> Paylist = new(StringComparer.Ordinal);
+
+        public string Paysku = string.Empty;
+
+        public INativeClass? PaymentClass;
     }
 }

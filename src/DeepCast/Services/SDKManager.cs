@@ -13,12 +13,14 @@ namespace DeepCast.Services;
 /// </summary>
 public sealed class SDKManager : Component
 {
-    public static SDKManager? _instance { get; private set; }
+    public static SDKManager? _instance
+    {
+        get => GameRun.Current.InstanceOf<SDKManager>();
+        private set => GameRun.Current.SetInstance(value);
+    }
 
     /// <summary>Starts the native bridges: the ad wrapper and its network.</summary>
     public static void Init() => ADWrap.Init();
-
-    internal static void ResetStatics() => _instance = null;
 
     protected override void Awake()
     {

@@ -12,15 +12,17 @@ public static class SDKUtilsWrap
     public const string ClassSuffix = ".SDKHandleClass";
 
     /// <summary>The companion's SDK class; found at the first call.</summary>
-    public static INativeClass? sdkHandleClass { get; private set; }
+    public static INativeClass? sdkHandleClass
+    {
+        get => Run.SdkHandleClass;
+        private set => Run.SdkHandleClass = value;
+    }
 
     /// <summary>The device id, fetched once by the bridge component.</summary>
-    public static string? userUUID;
-
-    internal static void Reset()
+    public static string? userUUID
     {
-        sdkHandleClass = null;
-        userUUID = null;
+        get => Run.UserUUID;
+        set => Run.UserUUID = value;
     }
 
     /// <summary>Tells the companion which scene object receives its answers.</summary>
@@ -51,5 +53,14 @@ public static class SDKUtilsWrap
             Logs.Log("SDKUtilsWrap", method, "failed", ex.Message);
             return null;
         }
+    }
+
+    private static RunState Run => GameRun.Current.State<RunState>();
+
+    private sealed class RunState
+    {
+        public INativeClass? SdkHandleClass;
+
+        public string? UserUUID;
     }
 }

@@ -9,9 +9,11 @@ public static class ShareWrap
     public const string ClassSuffix = ".ShareClass";
 
     /// <summary>The companion's share class; found at the first share.</summary>
-    public static INativeClass? shareClass { get; private set; }
-
-    internal static void Reset() => shareClass = null;
+    public static INativeClass? shareClass
+    {
+        get => Run.ShareClass;
+        private set => Run.ShareClass = value;
+    }
 
     /// <summary>Shares by the request's type: a text, a picture, or a link with title, description and picture.</summary>
     public static void ShareCommon(ShareObject m_param)
@@ -40,4 +42,11 @@ public static class ShareWrap
 
     private static void SendURLToShareClass(string? url, string title, string? des, byte[]? imageData, int imageDataLen)
         => ShareClass.CallStatic("SendURLToShareClass", url, title, des, imageData, imageDataLen);
+
+    private static RunState Run => GameRun.Current.State<RunState>();
+
+    private sealed class RunState
+    {
+        public INativeClass? ShareClass;
+    }
 }

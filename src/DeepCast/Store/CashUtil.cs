@@ -18,28 +18,25 @@ public static class CashUtil
     public const string userCashOpenSaveKey = "userCashOpenSaveKey";
     public const string FirstEnterCashKey = "FirstEnter_cash";
 
-    private static bool _cashOpen;
-    private static float _userCashCache = -1f;
-    private static Rng? _rng;
-
     /// <summary>The switch has been loaded from a saved decision in this run.</summary>
-    public static bool inited { get; private set; }
-
-    /// <summary>Called after every write of the balance.</summary>
-    public static uiTools.Callback? onUserCashChanged;
-
-    private static Rng Rng => _rng ?? throw new InvalidOperationException("The random source is not bound.");
-
-    internal static void Bind(Rng rng)
+    public static bool inited
     {
-        _rng = rng;
-        _cashOpen = false;
-        inited = false;
-        _userCashCache = -1f;
-        onUserCashChanged = null;
+        get => Run.Inited;
+        private set => Run.Inited = value;
     }
 
-    public static bool isCashOpen() => _cashOpen;
+    /// <summary>Called after every write of the balance.</summary>
+    public static uiTools.Callback? onUserCashChanged
+    {
+        get => Run.OnUserCashChanged;
+        set => Run.OnUserCashChanged = value;
+    }
+
+    private static Rng Rng => GameRun.Current.Rng;
+
+    private static RunState Run => GameRun.Current.State<RunState>();
+
+    public static bool isCashOpen() => Run.CashOpen;
 
     /// <summary>Whether the switch has been decided on this install.</summary>
     public static bool hasRecord() => CodePlayerPrefs.HasKey(userCashOpenSaveKey);
@@ -49,7 +46,7 @@ public static class CashUtil
     {
         if (hasRecord())
         {
-            _cashOpen = CodePlayerPrefs.GetBool(userCashOpenSaveKey, false);
+            Run.CashOpen = CodePlayerPrefs.GetBool(userCashOpenSaveKey, false);
             inited = true;
         }
         else
@@ -74,20 +71,20 @@ public static class CashUtil
     /// <summary>The balance in dollars, never above 95.</summary>
     public static float getUserCash()
     {
-        if (_userCashCache == -1f)
+        if (Run.UserCashCache == -1f)
         {
-            _userCashCache = CodePlayerPrefs.GetFloat(userCashSaveKey, 0f);
+            Run.UserCashCache = CodePlayerPrefs.GetFloat(userCashSaveKey, 0f);
         }
-        if (_userCashCache > MaxCash)
+        if (Run.UserCashCache > MaxCash)
         {
-            _userCashCache = MaxCash;
+            Run.UserCashCache = MaxCash;
         }
-        return _userCashCache;
+        return Run.UserCashCache;
     }
 
     public static void setUserCash(float num)
     {
-        _userCashCache = num;
+        Run.UserCashCache = num;
         CodePlayerPrefs.SetFloat(userCashSaveKey, num);
         onUserCashChanged?.Invoke();
     }
@@ -102,7 +99,7 @@ public static class CashUtil
     /// <summary>The chance that a reward is paid in cash, in twelfths falling with the balance; 0 while the switch is off.</summary>
     public static float getUseCashRate()
     {
-        if (!_cashOpen)
+        if (!Run.CashOpen)
         {
             return 0f;
         }
@@ -163,4 +160,15 @@ public static class CashUtil
 
     /// <summary>Dollars rounded to whole cents, halves to the even cent.</summary>
     public static float RoundToCents(float dollars) => Mathf.RoundToInt(dollars * 100f) / 100f;
+
+    private sealed class RunState
+    {
+        public bool CashOpen;
+
+        public float UserCashCache = -1f;
+
+        public bool Inited;
+
+        public uiTools.Callback? OnUserCashChanged;
+    }
 }

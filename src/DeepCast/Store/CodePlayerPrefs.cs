@@ -1,4 +1,4 @@
-using DeepCast.Engine.Services;
+using DeepCast.App;
 
 namespace DeepCast.Store;
 
@@ -9,12 +9,8 @@ namespace DeepCast.Store;
 /// </summary>
 public static class CodePlayerPrefs
 {
-    private static EncryptedPreferences? _store;
-
     /// <summary>The run's enciphered store.</summary>
-    public static EncryptedPreferences Store => _store ?? throw new InvalidOperationException("The preference storage is not bound.");
-
-    internal static void Bind(IPreferenceStore storage) => _store = new EncryptedPreferences(storage);
+    public static EncryptedPreferences Store => GameRun.Current.State(static run => new EncryptedPreferences(run.World.Preferences));
 
     /// <inheritdoc cref="EncryptedPreferences.Change"/>
     public static void Change(Action change) => Store.Change(change);

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
+using DeepCast.App;
 
 namespace DeepCast.Store;
 
@@ -12,14 +13,6 @@ namespace DeepCast.Store;
 /// </summary>
 public static class EncryptCode
 {
-    private static TripleDesEcb? _cipher;
-
-    /// <summary>
-    /// Sets the key text. Only the derived key is kept, for the run, since the key text never changes; the
-    /// text itself is not held anywhere after this call.
-    /// </summary>
-    internal static void Bind(string psw) => _cipher = new TripleDesEcb(MakeMD5(Encoding.UTF8.GetBytes(psw)));
-
     /// <summary>The MD5 digest of <paramref name="data"/> written as Base64, as the 24 bytes of that text.</summary>
     public static byte[] MakeMD5(byte[] data) => Encoding.ASCII.GetBytes(Convert.ToBase64String(MD5.HashData(data)));
 
@@ -49,5 +42,9 @@ public static class EncryptCode
 
     private static byte[] Encrypt(ReadOnlySpan<byte> data) => Cipher.Encrypt(data);
 
-    private static TripleDesEcb Cipher => _cipher ?? throw new InvalidOperationException("The store's key text is not bound.");
+    // Only the derived key is kept, for the run, since the key text never changes.
+    private static TripleDesEcb Cipher
+        => GameRun.Current.State(static run => new RunState(new TripleDesEcb(MakeMD5(Encoding.UTF8.GetBytes(run.Settings.StoreKeyText))))).Cipher;
+
+    private sealed record RunState(TripleDesEcb Cipher);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text;
 using DeepCast.App;
 using DeepCast.Engine.Randomness;
@@ -18,25 +19,16 @@ public static class Redeem
     private const int LowestNumber = 2000;
     private const int NumberLimit = 62000;
 
-    public static string stringtable { get; private set; } = string.Empty;
+    public static string stringtable => GameRun.Current.Settings.RewardCodeAlphabet;
 
-    public static string password { get; private set; } = string.Empty;
+    public static string password => GameRun.Current.Settings.RewardCodeKeyText;
 
-    public static int checkModulus { get; private set; } = 1;
+    public static int checkModulus => GameRun.Current.Settings.RewardCodeCheckModulus;
 
-    private static byte[] _passwordBytes = [];
-    private static Rng? _rng;
+    private static Rng Rng => GameRun.Current.Rng;
 
-    private static Rng Rng => _rng ?? throw new InvalidOperationException("The random source is not bound.");
-
-    internal static void Bind(BuildSettings settings, Rng rng)
-    {
-        stringtable = settings.RewardCodeAlphabet;
-        password = settings.RewardCodeKeyText;
-        checkModulus = settings.RewardCodeCheckModulus;
-        _passwordBytes = Encoding.UTF8.GetBytes(password);
-        _rng = rng;
-    }
+    private static ImmutableArray<byte> PasswordBytes
+        => GameRun.Current.State(static run => new RunState([.. Encoding.UTF8.GetBytes(run.Settings.RewardCodeKeyText)])).PasswordBytes;
 
     public static string CreateOne(int codelength) => create(1, codelength);
 
@@ -95,7 +87,7 @@ public static class Redeem
     {
         for (var j = 0; j < bytes.Length; j++)
         {
-            bytes[j] ^= _passwordBytes[j % _passwordBytes.Length];
+            bytes[j] ^= PasswordBytes[j % PasswordBytes.Length];
         }
     }
 
@@ -132,4 +124,6 @@ public static class Redeem
         }
         return bytes;
     }
+
+    private sealed record RunState(ImmutableArray<byte> PasswordBytes);
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using DeepCast.Engine.UI;
+using DeepCast.App;
 
 namespace DeepCast.Store;
 
@@ -17,17 +17,15 @@ public static class UserData
     private const long StampTicksMask = 0x3FFF_FFFF_FFFF_FFFFL;
 
     /// <summary>-1 until "removeADRecordKey" has been read in this run, then the value read.</summary>
-    public static int isUserRemoveAd { get; private set; } = -1;
-
-    private static TimeProvider _clock = TimeProvider.System;
-    private static UIContext? _ui;
-
-    internal static void Bind(TimeProvider clock, UIContext ui)
+    public static int isUserRemoveAd
     {
-        _clock = clock;
-        _ui = ui;
-        isUserRemoveAd = -1;
+        get => Run.IsUserRemoveAd;
+        private set => Run.IsUserRemoveAd = value;
     }
+
+    private static TimeProvider Clock => GameRun.Current.Clock;
+
+    private static RunState Run => GameRun.Current.State<RunState>();
 
     public static int GetMoney() => CodePlayerPrefs.GetInt("Money", 0);
 
@@ -75,10 +73,7 @@ public static class UserData
     {
         SetFlag("HasSound", hasSound);
         var volume = hasSound ? 1f : 0f;
-        if (_ui is not null)
-        {
-            _ui.SoundVolume = volume;
-        }
+        GameRun.Current.World.UI.SoundVolume = volume;
         SetUiSoundVolume(volume);
     }
 
@@ -100,7 +95,7 @@ public static class UserData
     public static void SetLastLoginTime(long time) => SetLong("LastLoginTime", time);
 
     /// <summary>Now as a date stamp: bit 63 marks a local time, bits 0 to 61 hold the UTC ticks since 0001-01-01.</summary>
-    public static long GetTime() => LocalStampFlag | _clock.GetUtcNow().UtcTicks;
+    public static long GetTime() => LocalStampFlag | Clock.GetUtcNow().UtcTicks;
 
     /// <summary>Whether two date stamps fall on the same local calendar day.</summary>
     public static bool IsSameToday(long t1, long t2) => ToLocalDateTime(t1).Date == ToLocalDateTime(t2).Date;
@@ -117,7 +112,7 @@ public static class UserData
         {
             return new DateTime(ticks, DateTimeKind.Unspecified);
         }
-        return TimeZoneInfo.ConvertTimeFromUtc(new DateTime(ticks, DateTimeKind.Utc), _clock.LocalTimeZone);
+        return TimeZoneInfo.ConvertTimeFromUtc(new DateTime(ticks, DateTimeKind.Utc), Clock.LocalTimeZone);
     }
 
     public static int GetBonusCount() => CodePlayerPrefs.GetInt("BonusCount", 0);
@@ -195,5 +190,10 @@ public static class UserData
     {
         CodePlayerPrefs.SetString(key, value.ToString(CultureInfo.InvariantCulture));
         CodePlayerPrefs.Save();
+    }
+
+    private sealed class RunState
+    {
+        public int IsUserRemoveAd = -1;
     }
 }

@@ -21,7 +21,11 @@ public sealed class uiRoot : Component
     private const int TallHeight = 1136;
 
     /// <summary>The window manager of the running scene.</summary>
-    public static uiRoot? root;
+    public static uiRoot? root
+    {
+        get => GameRun.Current.InstanceOf<uiRoot>();
+        set => GameRun.Current.SetInstance(value);
+    }
 
     /// <summary>In portrait, lay the UI out on a fixed width of 640 (forced on for screens narrower than 9:16).</summary>
     public bool manualWidth = true;
@@ -184,8 +188,6 @@ public sealed class uiRoot : Component
         root = this;
         FitScreen();
     }
-
-    internal static void ResetStatics() => root = null;
 
     protected override void OnDestroy()
     {

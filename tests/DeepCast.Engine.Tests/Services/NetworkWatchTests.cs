@@ -64,4 +64,31 @@ public sealed class NetworkWatchTests
             Assert.DoesNotContain(Environment.CurrentManagedThreadId, _probingThreads.Skip(1));
         }
     }
+
+    [Fact]
+    public void Probes_on_the_worker_run_in_the_context_the_watch_was_made_in()
+    {
+        var flow = new AsyncLocal<string>();
+        var seen = new List<string?>();
+        flow.Value = "the run that made it";
+        var watch = new NetworkWatch(() =>
+        {
+            lock (_gate)
+            {
+                seen.Add(flow.Value);
+                _probes++;
+            }
+            return NetworkReachability.ViaLocalAreaNetwork;
+        });
+        watch.Read();
+        flow.Value = "a later one";
+
+        watch.Read();
+        Assert.True(SpinWait.SpinUntil(() => Probes() >= 2, TimeSpan.FromSeconds(10)));
+
+        lock (_gate)
+        {
+            Assert.Equal(["the run that made it", "the run that made it"], seen.Take(2));
+        }
+    }
 }

@@ -69,7 +69,10 @@ public sealed class AppMainTests : IDisposable
 
         BackKeyManager.unregisterBackEvent();
         _game.Host.PressKey(Key.Escape);
-        BackKeyManager.Reset();
+        while (BackKeyManager.callbacks.Count > 0)
+        {
+            BackKeyManager.unregisterBackEvent();
+        }
         _game.Host.PressKey(Key.Escape);
         Assert.Equal(["top", "below"], presses);
     }

@@ -23,7 +23,8 @@ public sealed class uiRootFitTests
     public void The_manager_fits_the_virtual_screen_and_the_camera_to_the_aspect(
         int width, int height, bool sceneManualWidth, int manualWidth, int manualHeight, bool fitWidth, bool fitHeight, float halfCamera)
     {
-        var world = HeadlessHost.Create(new HeadlessOptions { Width = width, Height = height }).World;
+        using var game = GameHarness.Bound(new HeadlessOptions { Width = width, Height = height });
+        var world = game.World;
         var camera = new GameObject(world, "Camera").AddComponent<Camera>();
         var go = new GameObject(world, "UIRoot");
         UIRoot ui;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using DeepCast.Engine.Text;
 
 namespace DeepCast.Content.Fonts;
@@ -18,7 +19,7 @@ public static class GameFonts
     public static IReadOnlyList<string> Files { get; } = [LatinFile, ChineseFile, JapaneseFile, KoreanFile];
 
     /// <summary>The languages with a face of their own; every other language draws with <see cref="ChineseFile"/>.</summary>
-    private static readonly (string Language, string File)[] LanguageFaces = [("jp", JapaneseFile), ("ko", KoreanFile)];
+    private static readonly ImmutableArray<(string Language, string File)> LanguageFaces = [("jp", JapaneseFile), ("ko", KoreanFile)];
 
     /// <summary>The file of the face that draws <paramref name="language"/>'s characters beyond Latin.</summary>
     public static string FaceFileFor(string language)

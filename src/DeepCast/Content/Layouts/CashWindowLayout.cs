@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
@@ -17,7 +18,7 @@ public static class CashWindowLayout
     private const int CardHeight = 860;
     private const float PagerY = -70;
 
-    private static readonly (string Icon, string Title, string Text)[] Pages =
+    private static readonly ImmutableArray<(string Icon, string Title, string Text)> Pages =
     [
         ("Fish_Cash", "WalletFishTitle", "WalletFishText"),
         ("icon_wheel", "WalletWheelTitle", "WalletWheelText"),

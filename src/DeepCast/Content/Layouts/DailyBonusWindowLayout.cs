@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using DeepCast.Engine.Core;
@@ -20,7 +21,7 @@ public static class DailyBonusWindowLayout
     private const int Gap = 12;
 
     // The heaps grow with the reward.
-    private static readonly (string Sprite, int Size)[] Icons =
+    private static readonly ImmutableArray<(string Sprite, int Size)> Icons =
     [
         ("icon_coin", 66), ("coin_pack_1", 72), ("icon_coins", 72), ("icon_coins", 80), ("coin_pack_2", 76), ("coin_pack_2", 84), ("coin_pack_3", 112),
     ];

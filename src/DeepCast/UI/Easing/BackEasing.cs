@@ -1,9 +1,9 @@
 namespace DeepCast.UI.Easing;
 
-/// <summary>The overshooting curves: <see cref="s"/> sets how far they swing past their ends.</summary>
+/// <summary>The overshooting curves: <see cref="s"/> sets how far they swing past their ends; shared, so it never changes.</summary>
 public abstract class BackEasing : Easings
 {
-    public double s = 1.70158;
+    public readonly double s = 1.70158;
 
     // (s + 1)·t ∓ s is written s·(t ∓ 1) + t: the same curve, but it lands exactly on its ends.
 

@@ -1,19 +1,31 @@
+using DeepCast.App;
+
 namespace DeepCast.UI.Easing;
 
+/// <summary>
+/// The springing curves. Each keeps the amplitude and period its first use picked, so each run has its own
+/// four: a new run starts from unset curves, and runs side by side never share them.
+/// </summary>
 public static class Elastic
 {
-    public static readonly ElasticEaseIn EaseIn = new();
-    public static readonly ElasticEaseInOut EaseInOut = new();
-    public static readonly ElasticEaseOut EaseOut = new();
-    public static readonly ElasticEaseOutIn EaseOutIn = new();
+    public static ElasticEaseIn EaseIn => Run.EaseIn;
 
-    /// <summary>Forgets the amplitudes and periods the shared curves picked up during a run.</summary>
-    internal static void Reset()
+    public static ElasticEaseInOut EaseInOut => Run.EaseInOut;
+
+    public static ElasticEaseOut EaseOut => Run.EaseOut;
+
+    public static ElasticEaseOutIn EaseOutIn => Run.EaseOutIn;
+
+    private static RunState Run => GameRun.Current.State<RunState>();
+
+    private sealed class RunState
     {
-        foreach (ElasticEasing curve in (ReadOnlySpan<ElasticEasing>)[EaseIn, EaseInOut, EaseOut, EaseOutIn])
-        {
-            curve.a = 0;
-            curve.p = 0;
-        }
+        public readonly ElasticEaseIn EaseIn = new();
+
+        public readonly ElasticEaseInOut EaseInOut = new();
+
+        public readonly ElasticEaseOut EaseOut = new();
+
+        public readonly ElasticEaseOutIn EaseOutIn = new();
     }
 }

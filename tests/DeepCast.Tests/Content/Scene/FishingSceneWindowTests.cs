@@ -1,4 +1,3 @@
-using DeepCast.App;
 using DeepCast.Engine.Hosting;
 using DeepCast.Fishing;
 using DeepCast.Hosting;
@@ -21,7 +20,7 @@ public sealed class FishingSceneWindowTests
         using var game = WindowGame.Open("deepcast-fishing", seed: 11, new LaunchOptions { WindowWidth = 540, WindowHeight = 960 });
         var world = game.World;
         var host = game.Host;
-        GameStatics.Bind(world, GameHarness.ShippedSettings);
+        game.BeginRun();
         UserData.SetLengthLevel(12);
         UserData.SetStrengthLevel(5);
         UserData.SetHookType(1);

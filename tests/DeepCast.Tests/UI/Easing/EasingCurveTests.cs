@@ -3,8 +3,11 @@ using Xunit;
 
 namespace DeepCast.Tests.UI.Easing;
 
-public sealed class EasingCurveTests
+public sealed class EasingCurveTests : IDisposable
 {
+    // Each test runs in a run of its own, so the elastic curves start unset.
+    private readonly GameHarness _game = GameHarness.Bound();
+
     // Values of the published equations for a move from 10 by −4 over 2 s, worked out independently
     // from their normalised forms (1 − (1 − x)ⁿ and so on).
     public static TheoryData<UTweenEaseType, float, double> PublishedValues => new()
@@ -181,7 +184,6 @@ public sealed class EasingCurveTests
     [MemberData(nameof(PublishedValues))]
     public void Curves_follow_the_published_equations(UTweenEaseType type, float t, double expected)
     {
-        Elastic.Reset();
         var curve = UTweenEraseHelper.GetErasings(type)!;
 
         Assert.Equal(expected, curve.Calculate(t, 10, -4, 2), 1e-4);
@@ -194,7 +196,6 @@ public sealed class EasingCurveTests
         var curve = UTweenEraseHelper.GetErasings(type)!;
         foreach (var (b, c, d) in new[] { (0f, 1f, 1f), (10f, -4f, 2f), (-250.5f, 1000f, 0.3f), (1f, 0f, 0.2f) })
         {
-            Elastic.Reset();
             Assert.Equal(b, curve.Calculate(0, b, c, d));
             Assert.Equal(b + c, curve.Calculate(d, b, c, d));
         }
@@ -234,8 +235,6 @@ public sealed class EasingCurveTests
     [Fact]
     public void The_first_elastic_tween_fixes_the_period_of_the_shared_curve()
     {
-        Elastic.Reset();
-
         var first = Elastic.EaseOut.Calculate(0.26f, 0, 1, 2);
         Assert.Equal(0.6, Elastic.EaseOut.p, 6);
         Assert.Equal(1, Elastic.EaseOut.a);
@@ -244,9 +243,9 @@ public sealed class EasingCurveTests
         // than a fresh curve would.
         var later = Elastic.EaseOut.Calculate(1.3f, 0, 1, 10);
         Assert.Equal(0.6, Elastic.EaseOut.p, 6);
-        Elastic.Reset();
-        var fresh = Elastic.EaseOut.Calculate(1.3f, 0, 1, 10);
-        Assert.Equal(3, Elastic.EaseOut.p, 6);
+        var freshCurve = new ElasticEaseOut();
+        var fresh = freshCurve.Calculate(1.3f, 0, 1, 10);
+        Assert.Equal(3, freshCurve.p, 6);
         Assert.Equal(first, fresh, 1e-5);
         Assert.True(Math.Abs(fresh - later) > 1e-2);
     }
@@ -254,7 +253,6 @@ public sealed class EasingCurveTests
     [Fact]
     public void Elastic_in_out_picks_the_longer_period_and_keeps_a_larger_amplitude()
     {
-        Elastic.Reset();
         Elastic.EaseInOut.Calculate(0.3f, 0, 1, 1);
         Assert.Equal(0.45, Elastic.EaseInOut.p, 6);
 
@@ -266,7 +264,6 @@ public sealed class EasingCurveTests
         var expected = -(2 * Math.Pow(2, 10 * (t - 1)) * Math.Sin(((t - 1) - phase) * (2 * Math.PI) / 0.3));
         Assert.Equal(expected, Elastic.EaseIn.Calculate((float)t, 0, 1, 1), 5);
         Assert.Equal(2, Elastic.EaseIn.a);
-        Elastic.Reset();
     }
 
     [Fact]
@@ -277,4 +274,6 @@ public sealed class EasingCurveTests
 
         Assert.Equal(1.70158, Back.EaseInOut.s);
     }
+
+    public void Dispose() => _game.Dispose();
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace DeepCast.Content.Art.Ui;
 
 /// <summary>
@@ -11,10 +12,10 @@ public static class AvatarArt
     public const int Count = 80;
     private const int Size = 96;
 
-    private static readonly ArtColor[] Backgrounds = [.. new[] { "#8fd3ff", "#a8f0c6", "#ffc9a8", "#d6c2ff", "#fff1a1", "#ffb3cf", "#8ee8e0", "#ffa8a8", "#c2e27a", "#b8c8ff" }.Select(ArtColor.Hex)];
-    private static readonly ArtColor[] Skins = [.. new[] { "#ffe0c4", "#ffd0a6", "#f1b583", "#d99a6c", "#b27650", "#8a5a3c" }.Select(ArtColor.Hex)];
-    private static readonly ArtColor[] Hairs = [.. new[] { "#2b2036", "#5a3825", "#8a5a2b", "#e0b04a", "#f0d27a", "#c2452d", "#7a7f8c", "#3f5fc9", "#d95fa0", "#1f1a17" }.Select(ArtColor.Hex)];
-    private static readonly ArtColor[] Shirts = [Palette.Blue, Palette.Red, Palette.Green, Palette.Orange, Palette.Purple, Palette.Teal, Palette.Pink, Palette.Navy, Palette.Yellow];
+    private static readonly ImmutableArray<ArtColor> Backgrounds = [.. new[] { "#8fd3ff", "#a8f0c6", "#ffc9a8", "#d6c2ff", "#fff1a1", "#ffb3cf", "#8ee8e0", "#ffa8a8", "#c2e27a", "#b8c8ff" }.Select(ArtColor.Hex)];
+    private static readonly ImmutableArray<ArtColor> Skins = [.. new[] { "#ffe0c4", "#ffd0a6", "#f1b583", "#d99a6c", "#b27650", "#8a5a3c" }.Select(ArtColor.Hex)];
+    private static readonly ImmutableArray<ArtColor> Hairs = [.. new[] { "#2b2036", "#5a3825", "#8a5a2b", "#e0b04a", "#f0d27a", "#c2452d", "#7a7f8c", "#3f5fc9", "#d95fa0", "#1f1a17" }.Select(ArtColor.Hex)];
+    private static readonly ImmutableArray<ArtColor> Shirts = [Palette.Blue, Palette.Red, Palette.Green, Palette.Orange, Palette.Purple, Palette.Teal, Palette.Pink, Palette.Navy, Palette.Yellow];
 
     /// <summary>The resource path of picture <paramref name="id"/> (2001 … 2080).</summary>
     public static string PathOf(int id) => $"usericon/{id}";

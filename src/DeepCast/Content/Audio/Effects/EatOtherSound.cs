@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using DeepCast.Content.Audio.Synthesis;
 using DeepCast.Content.Audio.Voices;
 
@@ -6,7 +7,7 @@ namespace DeepCast.Content.Audio.Effects;
 /// <summary>A special catch: a bubble pop that opens into a rising chime arpeggio with glitter around it.</summary>
 internal sealed class EatOtherSound() : OneShotSound("eatOther", 1.6)
 {
-    private static readonly int[] Arpeggio = [84, 88, 91, 96];
+    private static readonly ImmutableArray<int> Arpeggio = [84, 88, 91, 96];
 
     protected override void Render(float[] samples)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using DeepCast.Content.Audio.Synthesis;
 using DeepCast.Content.Audio.Voices;
 
@@ -6,7 +7,7 @@ namespace DeepCast.Content.Audio.Effects;
 /// <summary>A reward paid out: a handful of coins tumbling onto a pile, topped with a sparkle.</summary>
 internal sealed class RewardCoinsSound() : OneShotSound("rewardCoins", 1.2)
 {
-    private static readonly float[] Drops = [0f, 0.06f, 0.11f, 0.15f, 0.19f, 0.23f, 0.27f, 0.32f, 0.38f, 0.45f, 0.5f];
+    private static readonly ImmutableArray<float> Drops = [0f, 0.06f, 0.11f, 0.15f, 0.19f, 0.23f, 0.27f, 0.32f, 0.38f, 0.45f, 0.5f];
 
     protected override void Render(float[] samples)
     {

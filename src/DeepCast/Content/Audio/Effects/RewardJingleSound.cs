@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using DeepCast.Content.Audio.Synthesis;
 using DeepCast.Content.Audio.Voices;
 
@@ -6,8 +7,8 @@ namespace DeepCast.Content.Audio.Effects;
 /// <summary>The catch is counted: a quick, cheerful climb up a major chord that lands on a sparkling top.</summary>
 internal sealed class RewardJingleSound() : OneShotSound("reward", 1.6)
 {
-    private static readonly int[] Climb = [79, 84, 88, 91];
-    private static readonly int[] Landing = [88, 91, 96];
+    private static readonly ImmutableArray<int> Climb = [79, 84, 88, 91];
+    private static readonly ImmutableArray<int> Landing = [88, 91, 96];
 
     protected override void Render(float[] samples)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace DeepCast.Content.Audio.Music;
 
 /// <summary>
@@ -10,7 +11,7 @@ internal static class TuneScore
     public const float BeatsPerMinute = 96f;
     public const int BeatsPerBar = 4;
 
-    public static readonly Chord[] Bars =
+    public static readonly ImmutableArray<Chord> Bars =
     [
         new(41, 53, 57, 60, 64), // Fmaj7
         new(45, 57, 60, 64, 67), // Am7
@@ -31,7 +32,7 @@ internal static class TuneScore
     ];
 
     // (bar, beat in the bar, beats held, note)
-    private static readonly (int Bar, float Beat, float Beats, int Midi)[] Tune =
+    private static readonly ImmutableArray<(int Bar, float Beat, float Beats, int Midi)> Tune =
     [
         (0, 0f, 1.5f, 81), (0, 1.5f, 0.5f, 79), (0, 2f, 1f, 77), (0, 3f, 1f, 72),
         (1, 0f, 1.5f, 76), (1, 1.5f, 0.5f, 79), (1, 2f, 2f, 81),
@@ -51,7 +52,7 @@ internal static class TuneScore
         (15, 0f, 2f, 76), (15, 2f, 1f, 72), (15, 3.5f, 0.5f, 79),
     ];
 
-    private static readonly int[] ArpeggioOrder = [0, 1, 2, 3, 2, 1, 2, 3];
+    private static readonly ImmutableArray<int> ArpeggioOrder = [0, 1, 2, 3, 2, 1, 2, 3];
 
     public static int BarCount => Bars.Length;
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace DeepCast.Content.Audio.Synthesis;
 
 /// <summary>
@@ -16,8 +17,8 @@ internal sealed class Reverb
     private const float DiffuserFeedback = 0.6f;
     private const float InputGain = 0.35f;
     private const float OutputGain = 0.42f;
-    private static readonly int[] LineDelays = [1087, 1283, 1429, 1597, 1741, 1913, 2053, 2251];
-    private static readonly int[] DiffuserDelays = [211, 337, 509];
+    private static readonly ImmutableArray<int> LineDelays = [1087, 1283, 1429, 1597, 1741, 1913, 2053, 2251];
+    private static readonly ImmutableArray<int> DiffuserDelays = [211, 337, 509];
 
     private readonly DelayLine[] _lines = [.. LineDelays.Select(delay => new DelayLine(delay))];
     private readonly DelayLine[] _diffusers = [.. DiffuserDelays.Select(delay => new DelayLine(delay))];

@@ -1,4 +1,6 @@
+using System.Collections.Immutable;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace DeepCast.Content.Audio.Synthesis;
 
@@ -9,7 +11,8 @@ namespace DeepCast.Content.Audio.Synthesis;
 internal sealed class Wavetable
 {
     private const int Size = 4096;
-    private readonly float[] _table = new float[Size + 1];
+    // Shared by every voice of every run, so it never changes once built.
+    private readonly ImmutableArray<float> _table;
 
     /// <param name="harmonics">Amplitude of harmonic 1, 2, 3, ... ; the result is scaled to a peak of 1.</param>
     public Wavetable(params float[] harmonics)
@@ -27,11 +30,13 @@ internal sealed class Wavetable
             values[i] = value;
             peak = Math.Max(peak, Math.Abs(value));
         }
+        var table = new float[Size + 1];
         for (var i = 0; i < Size; i++)
         {
-            _table[i] = (float)(values[i] / peak);
+            table[i] = (float)(values[i] / peak);
         }
-        _table[Size] = _table[0];
+        table[Size] = table[0];
+        _table = ImmutableCollectionsMarshal.AsImmutableArray(table);
     }
 
     public static Wavetable Sine { get; } = new(1f);

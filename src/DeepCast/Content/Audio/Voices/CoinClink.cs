@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Runtime.CompilerServices;
 using DeepCast.Content.Audio.Synthesis;
 
@@ -9,9 +10,9 @@ namespace DeepCast.Content.Audio.Voices;
 /// </summary>
 internal static class CoinClink
 {
-    private static readonly float[] Ratios = [1f, 1.47f, 2.09f, 2.56f, 3.24f];
-    private static readonly float[] Gains = [1f, 0.7f, 0.5f, 0.32f, 0.18f];
-    private static readonly float[] Decays = [0.11f, 0.075f, 0.05f, 0.035f, 0.022f];
+    private static readonly ImmutableArray<float> Ratios = [1f, 1.47f, 2.09f, 2.56f, 3.24f];
+    private static readonly ImmutableArray<float> Gains = [1f, 0.7f, 0.5f, 0.32f, 0.18f];
+    private static readonly ImmutableArray<float> Decays = [0.11f, 0.075f, 0.05f, 0.035f, 0.022f];
     private const float TickSeconds = 0.002f;
 
     /// <param name="ring">Scales how long the coin rings (1 = a coin dropped on a pile).</param>
