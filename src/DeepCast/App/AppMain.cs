@@ -148,16 +148,19 @@ public sealed class AppMain : Component
     {
         Instance = this;
         LoginTime = UserData.GetTime();
-        // The first hook and the first line always belong to the player.
-        if (UserData.IsHookLocked(0))
+        CodePlayerPrefs.Change(() =>
         {
-            UserData.SetHookLockState(0, false);
-        }
-        if (UserData.IsLineLocked(0))
-        {
-            UserData.SetLineLockState(0, false);
-        }
-        OnResumed();
+            // The first hook and the first line always belong to the player.
+            if (UserData.IsHookLocked(0))
+            {
+                UserData.SetHookLockState(0, false);
+            }
+            if (UserData.IsLineLocked(0))
+            {
+                UserData.SetLineLockState(0, false);
+            }
+            OnResumed();
+        });
     }
 
     protected override void Update()
@@ -188,7 +191,7 @@ public sealed class AppMain : Component
         callback?.Invoke();
     }
 
-    protected override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause(bool paused) => CodePlayerPrefs.Change(() =>
     {
         if (paused)
         {
@@ -198,13 +201,13 @@ public sealed class AppMain : Component
         {
             OnResumed();
         }
-    }
+    });
 
-    protected override void OnApplicationQuit()
+    protected override void OnApplicationQuit() => CodePlayerPrefs.Change(() =>
     {
         OnPaused();
         UserData.SetQuitTime(TimeUtil.GetLocalTicks());
-    }
+    });
 
     /// <summary>Whether the main menu is the current main window (the player is idle at the boat).</summary>
     private static bool IsMainMenuCurrent() => uiRoot.root?.getCurrentMainWindow()?.wndName == MainMenuWindowName;

@@ -84,7 +84,7 @@ public sealed class ChestTipWindow : UIWindow
 
     protected override void CloseByClass() => Close();
 
-    private void OnChestOpened()
+    private void OnChestOpened() => CodePlayerPrefs.Change(() =>
     {
         // A second video finishing (a repeated tap while the first was loading) pays nothing more.
         if (got)
@@ -108,5 +108,5 @@ public sealed class ChestTipWindow : UIWindow
         labelGet.GameObject.SetActive(true);
         lbTap.SetActive(false);
         TweenNull.Add(GameObject, ShowPrizeSeconds).Then(() => BodyPop.Out(this, Body, Close));
-    }
+    });
 }

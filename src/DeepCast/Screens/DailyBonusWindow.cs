@@ -88,12 +88,19 @@ public sealed class DailyBonusWindow : UIWindow
         grayGetBtn?.SetActive(!claimable);
     }
 
-    /// <summary>Claims the due bonus, if any; in every case the window closes two seconds later.</summary>
+    /// <summary>
+    /// Claims the due bonus, if any, as one change (the coins, the count and the day); in every case the window
+    /// closes two seconds later.
+    /// </summary>
     public void OnClickGetBtn()
     {
-        var claimed = ClaimedCount();
-        if (claimed <= DayCount - 1 && !ClaimedThisRunDay())
+        CodePlayerPrefs.Change(() =>
         {
+            var claimed = ClaimedCount();
+            if (claimed > DayCount - 1 || ClaimedThisRunDay())
+            {
+                return;
+            }
             UserData.AddMoney(Rewards[claimed]);
             if (MainMenuWindow.Instance is { } menu)
             {
@@ -103,7 +110,7 @@ public sealed class DailyBonusWindow : UIWindow
             SoundMgr.Instance?.PlayRewardSound();
             UserData.SetBounsCount(claimed + 1);
             UserData.SetLastLoginTime(RunStart);
-        }
+        });
         FlushBounsBehaviour();
         AppMain.AddInvokeFunc(CloseDelay, Close);
     }

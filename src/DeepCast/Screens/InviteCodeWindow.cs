@@ -51,7 +51,7 @@ public sealed class InviteCodeWindow : UIWindow
     /// For a valid code: the cash features on, $1.00 paid, the code recorded (the paid count set to 1) and
     /// the window closed. Own and repeated codes are not refused here.
     /// </summary>
-    public void callGet()
+    public void callGet() => CodePlayerPrefs.Change(() =>
     {
         var code = TypedRewardCode.Read(input!.Value);
         if (code is null || !TypedRewardCode.IsValid(code))
@@ -68,7 +68,7 @@ public sealed class InviteCodeWindow : UIWindow
         InviteRewards.Accept(code, 1);
         input.Clear();
         callHome();
-    }
+    });
 
     public void callHome() => BodyPop.Out(this, Body, Close);
 

@@ -20,11 +20,11 @@ public static class InviteRewards
     public static List<string> Entered() => StringTools.StringToStringList(CodePlayerPrefs.GetString(InviteRewardEnteredKey, ""));
 
     /// <summary>Stores <paramref name="count"/> as the number of paid codes and appends <paramref name="code"/> to the accepted ones.</summary>
-    public static void Accept(string code, int count)
+    public static void Accept(string code, int count) => CodePlayerPrefs.Change(() =>
     {
         CodePlayerPrefs.SetInt(InviteRewardCountKey, count);
         var entered = Entered();
         entered.Add(code);
         CodePlayerPrefs.SetString(InviteRewardEnteredKey, StringTools.ListToString(entered));
-    }
+    });
 }

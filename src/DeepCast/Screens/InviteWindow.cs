@@ -111,8 +111,11 @@ public sealed class InviteWindow : UIWindow
 
     public void callInvite() => ShareWrap.ShareCommon(shareParam!);
 
-    /// <summary>Checks the typed code and, for a new valid friend's code, pays and records it; the window stays open.</summary>
-    public void callGet()
+    /// <summary>
+    /// Checks the typed code and, for a new valid friend's code, pays and records it as one change (the cash,
+    /// the count and the accepted code); the window stays open.
+    /// </summary>
+    public void callGet() => CodePlayerPrefs.Change(() =>
     {
         var code = TypedRewardCode.Read(input!.Value);
         if (code is null)
@@ -153,7 +156,7 @@ public sealed class InviteWindow : UIWindow
         InviteRewards.Accept(code, count + 1);
         input.Clear();
         updateGetLabel();
-    }
+    });
 
     public void callHome() => BodyPop.Out(this, Body, Close);
 

@@ -82,15 +82,19 @@ public sealed class LoadingWindow : UIWindow
             return;
         }
         loaded = true;
-        MainMenuWindow.Show(true);
-        if (DailyBonusWindow.IsBonusDue())
+        // What the menu saves as it opens and the cleared absence are one change.
+        CodePlayerPrefs.Change(() =>
         {
-            DailyBonusWindow.Show(OfflineEarniningWindow.ShowOfflineEarning);
-        }
-        else
-        {
-            OfflineEarniningWindow.ShowOfflineEarning();
-        }
+            MainMenuWindow.Show(true);
+            if (DailyBonusWindow.IsBonusDue())
+            {
+                DailyBonusWindow.Show(OfflineEarniningWindow.ShowOfflineEarning);
+            }
+            else
+            {
+                OfflineEarniningWindow.ShowOfflineEarning();
+            }
+        });
     }
 
     protected override void Update() => updateLoading();

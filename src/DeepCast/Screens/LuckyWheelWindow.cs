@@ -99,11 +99,15 @@ public sealed class LuckyWheelWindow : UIWindow
         var today = TimeUtil.GetCurrentDay();
         if (CodePlayerPrefs.GetInt(DayKey, 0) != today)
         {
-            CodePlayerPrefs.SetInt(DayKey, today);
-            currentCount = 0;
-            CodePlayerPrefs.SetInt(CountKey, 0);
-            currentGet = NoneClaimed();
-            SaveClaimed();
+            // The new day comes with its count and chests reset, or not at all.
+            CodePlayerPrefs.Change(() =>
+            {
+                CodePlayerPrefs.SetInt(DayKey, today);
+                currentCount = 0;
+                CodePlayerPrefs.SetInt(CountKey, 0);
+                currentGet = NoneClaimed();
+                SaveClaimed();
+            });
         }
         updateCount();
         EnterAnim(null, 0.3f);
@@ -191,7 +195,7 @@ public sealed class LuckyWheelWindow : UIWindow
 
     private static float PositiveDegrees(float degrees) => (degrees % 360f + 360f) % 360f;
 
-    private void Spin()
+    private void Spin() => CodePlayerPrefs.Change(() =>
     {
         // Counted on from the saved count: a paid spin's video can end after this window has closed and
         // another wheel has been opened and spun.
@@ -199,14 +203,14 @@ public sealed class LuckyWheelWindow : UIWindow
         CodePlayerPrefs.SetInt(CountKey, currentCount);
         if (IsClosed)
         {
-            // The video outlasted the window: the spin it paid for is settled without the wheel.
+            // The video outlasted the window: the spin it paid for is settled without the wheel, together with its count.
             PaySpin(ChooseSegment());
             RefreshOpenWheel();
             return;
         }
         goReward();
         updateCount();
-    }
+    });
 
     /// <summary>Cash (segments 0, 2, 6) at most half the time and less often the fuller the wallet, else coins (3, 5).</summary>
     private int ChooseSegment()
@@ -217,8 +221,11 @@ public sealed class LuckyWheelWindow : UIWindow
         return candidates[rng.Range(0, candidates.Length)];
     }
 
-    /// <summary>Pays what <paramref name="segment"/> holds: half a cash reward (at least a cent), or a small share of the coin base.</summary>
-    internal void PaySpin(int segment)
+    /// <summary>
+    /// Pays what <paramref name="segment"/> holds, as one change: half a cash reward (at least a cent), or a
+    /// small share of the coin base.
+    /// </summary>
+    internal void PaySpin(int segment) => CodePlayerPrefs.Change(() =>
     {
         if (WheelSegments.IsCash(segment))
         {
@@ -229,7 +236,7 @@ public sealed class LuckyWheelWindow : UIWindow
             PayCoins(SpinCoinsFrom, SpinCoinsTo);
         }
         SoundMgr.Instance?.playSound("cashget");
-    }
+    });
 
     /// <summary>The wheel has stopped (or the window went first): pays the segment it was turning to.</summary>
     private void Settle()
@@ -250,7 +257,8 @@ public sealed class LuckyWheelWindow : UIWindow
         ADWrap.ShowVideo(() => OpenChest(index), chest.ClickSource);
     }
 
-    private void OpenChest(int index)
+    // The prize and the chest's flag are one change, so a chest is never paid and left claimable, nor marked and left unpaid.
+    private void OpenChest(int index) => CodePlayerPrefs.Change(() =>
     {
         // The saved flags decide: a second video finishing (a repeated tap while the first was loading), or one
         // that ends after this window has closed and another wheel has opened, pays no chest twice.
@@ -276,7 +284,7 @@ public sealed class LuckyWheelWindow : UIWindow
         {
             RefreshOpenWheel();
         }
-    }
+    });
 
     /// <summary>Today's spins and claimed chests as saved (the new-day reset is the show's).</summary>
     private void ReadDay()

@@ -85,20 +85,30 @@ public sealed class MainMenuWindow : UIWindow
         private set => GameRun.Current.SetInstance(value);
     }
 
-    /// <summary>Shows a new main menu: its buttons when <paramref name="isMenu"/>, else the result of the cast that just ended.</summary>
+    /// <summary>
+    /// Shows a new main menu: its buttons when <paramref name="isMenu"/>, else the result of the cast that just
+    /// ended. What the showing saves (the hook's ratio and choice, the first-showing flag, an unlocked
+    /// milestone) is kept as one change.
+    /// </summary>
     public static MainMenuWindow Show(bool isMenu)
     {
-        var wnd = uiRoot.root!.showWindow<MainMenuWindow>(nameof(MainMenuWindow));
-        Instance = wnd;
-        if (isMenu)
+        MainMenuWindow? shown = null;
+        CodePlayerPrefs.Change(() =>
         {
-            wnd.ShowMenu();
-        }
-        else
-        {
-            wnd.ShowResult();
-        }
-        return wnd;
+            var wnd = uiRoot.root!.showWindow<MainMenuWindow>(nameof(MainMenuWindow));
+            Instance = wnd;
+            if (isMenu)
+            {
+                wnd.ShowMenu();
+            }
+            else
+            {
+                wnd.ShowResult();
+            }
+            shown = wnd;
+        });
+        // Null only when the window manager itself failed, which the change has logged already.
+        return shown!;
     }
 
     public static void Close() => FadeClose(Instance, static w =>
@@ -183,12 +193,16 @@ public sealed class MainMenuWindow : UIWindow
         {
             collectNormal.SetActive(true);
             AlphaTween.Begin(collectNormal, 0.3f, 1f).StartFrom(0f).Delay(2f);
-            var playTimes = CodePlayerPrefs.GetInt(PlayTimesKey, 0);
-            if (playTimes == 1)
+            // The count and the rating window's shown flag go together.
+            CodePlayerPrefs.Change(() =>
             {
-                OfferRating();
-            }
-            CodePlayerPrefs.SetInt(PlayTimesKey, playTimes + 1);
+                var playTimes = CodePlayerPrefs.GetInt(PlayTimesKey, 0);
+                if (playTimes == 1)
+                {
+                    OfferRating();
+                }
+                CodePlayerPrefs.SetInt(PlayTimesKey, playTimes + 1);
+            });
         });
     }
 
@@ -198,11 +212,7 @@ public sealed class MainMenuWindow : UIWindow
         {
             return;
         }
-        ShowMenu();
-        UserData.AddMoney(CatchSum());
-        UpdateMoney(false);
-        UpdateBehaviour();
-        SoundMgr.Instance?.PlayRewardSound();
+        Collect(CatchSum());
     }
 
     /// <summary>Collects the catch twice over once a video has been watched.</summary>
@@ -221,11 +231,7 @@ public sealed class MainMenuWindow : UIWindow
         {
             return;
         }
-        ShowMenu();
-        UserData.AddMoney(2 * CatchSum());
-        UpdateMoney(false);
-        UpdateBehaviour();
-        SoundMgr.Instance?.PlayRewardSound();
+        Collect(2 * CatchSum());
     }
 
     public void OnShowVideoAdsSuccess() => OnPayForX20Success();
@@ -243,7 +249,10 @@ public sealed class MainMenuWindow : UIWindow
         UpgradeMilestones.Check();
     }
 
-    /// <summary>Spends <paramref name="value"/> coins if the balance covers them; false changes nothing.</summary>
+    /// <summary>
+    /// Spends <paramref name="value"/> coins if the balance covers them; false changes nothing. A caller that
+    /// gives something for them makes both one change.
+    /// </summary>
     public bool ConsumeMoney(int value)
     {
         var money = UserData.GetMoney();
@@ -358,7 +367,7 @@ public sealed class MainMenuWindow : UIWindow
     }
 
     /// <summary>Ten more minutes of the price-doubling hook, counted from now or from its current end.</summary>
-    public void GetDoubleHook()
+    public void GetDoubleHook() => CodePlayerPrefs.Change(() =>
     {
         _hookEnd = DoubleHook.Grant();
         // A video that ends after this menu has gone still lengthens the stored hook; the next menu shows it.
@@ -371,7 +380,7 @@ public sealed class MainMenuWindow : UIWindow
         UpdateMoneyRatio();
         hookDOpen = true;
         _hookSecondsShown = -1;
-    }
+    });
 
     /// <summary>Shows the chosen hook on the hook button and in the sea; the button pulses while the doubling hook is off.</summary>
     public bool OnSelectHook(int type)
@@ -389,7 +398,7 @@ public sealed class MainMenuWindow : UIWindow
     public void SetMoneyRatio(float ratio) => moneyRatioLabel.Text = "×" + ratio.ToString("0.0", CultureInfo.InvariantCulture);
 
     /// <summary>Watches a video for coins worth about one round of upgrades.</summary>
-    public void OnFreeCoinBtnClick() => ADWrap.ShowVideo(() =>
+    public void OnFreeCoinBtnClick() => ADWrap.ShowVideo(() => CodePlayerPrefs.Change(() =>
     {
         UserData.AddMoney(CoinRewards.FreeCoins(World.Rng));
         if (!IsClosed)
@@ -397,7 +406,7 @@ public sealed class MainMenuWindow : UIWindow
             UpdateMoney(false);
             UpdateBehaviour();
         }
-    }, "freecoin");
+    }), "freecoin");
 
     /// <summary>The window's state as the automation's dump reports it.</summary>
     public MainMenuState DumpState() => new(
@@ -430,10 +439,13 @@ public sealed class MainMenuWindow : UIWindow
             return;
         }
         labelHookTime.Text = "00:00:00";
-        UserData.SetMoneyRatio(2f);
-        UpdateMoneyRatio();
-        OnSelectHook(0);
         hookDOpen = false;
+        CodePlayerPrefs.Change(() =>
+        {
+            UserData.SetMoneyRatio(2f);
+            UpdateMoneyRatio();
+            OnSelectHook(0);
+        });
     }
 
     private static void SetPulsing(GameObject go, bool on)
@@ -451,17 +463,33 @@ public sealed class MainMenuWindow : UIWindow
         normal.SetActive(money >= upgrade.Price);
     }
 
+    // The price and the level are one change: a crash between them must not take the coins and keep the level.
     private bool Buy(Upgrade upgrade)
     {
-        var level = upgrade.Level;
-        if (!ConsumeMoney(GetPrice(level)))
+        var bought = false;
+        CodePlayerPrefs.Change(() =>
         {
-            return false;
-        }
-        upgrade.Level = level + 1;
-        UpdateBehaviour();
-        return true;
+            var level = upgrade.Level;
+            if (!ConsumeMoney(GetPrice(level)))
+            {
+                return;
+            }
+            upgrade.Level = level + 1;
+            UpdateBehaviour();
+            bought = true;
+        });
+        return bought;
     }
+
+    // The menu coming back (its first-showing flag), the coins and what they unlock are one change.
+    private void Collect(int coins) => CodePlayerPrefs.Change(() =>
+    {
+        ShowMenu();
+        UserData.AddMoney(coins);
+        UpdateMoney(false);
+        UpdateBehaviour();
+        SoundMgr.Instance?.PlayRewardSound();
+    });
 
     private int CatchSum()
     {

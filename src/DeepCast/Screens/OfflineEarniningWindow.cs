@@ -44,7 +44,7 @@ public sealed class OfflineEarniningWindow : UIWindow
     public bool beCollected;
 
     /// <summary>Computes the earnings of the stored absence (at most once) and opens the window when they are above 0.</summary>
-    public static void ShowOfflineEarning()
+    public static void ShowOfflineEarning() => CodePlayerPrefs.Change(() =>
     {
         var quitTime = UserData.GetQuitTime();
         if (quitTime == 0)
@@ -55,9 +55,10 @@ public sealed class OfflineEarniningWindow : UIWindow
         var amount = EarningsFor(quitTime, TimeUtil.GetLocalTicks(), UserData.GetOfflineEarniningsPrice());
         if (amount >= 1)
         {
+            // A window still open pays its coins here, in the same change as the cleared quit time.
             Show(amount);
         }
-    }
+    });
 
     /// <summary>
     /// The coins for an absence between two local tick counts. The minutes are bounded before they become a
@@ -130,7 +131,7 @@ public sealed class OfflineEarniningWindow : UIWindow
         EnterAnim(null, 0.3f);
     }
 
-    public override void OnClose()
+    public override void OnClose() => CodePlayerPrefs.Change(() =>
     {
         UserData.AddMoney(money);
         if (MainMenuWindow.Instance is { } menu)
@@ -140,7 +141,7 @@ public sealed class OfflineEarniningWindow : UIWindow
         }
         SoundMgr.Instance?.PlayRewardSound();
         BackKeyManager.unregisterBackEvent(this);
-    }
+    });
 
     // The absence is cleared as soon as it is offered, so a player who quits with the window open still gets
     // the coins; closing through the manager pays them the usual way.

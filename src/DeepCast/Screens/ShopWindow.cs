@@ -95,11 +95,11 @@ public sealed class ShopWindow : UIWindow
 
     public void OnBuyHookItem2() => BuyHook(2, 1f);
 
-    public void OnBuyHookItem3()
+    public void OnBuyHookItem3() => CodePlayerPrefs.Change(() =>
     {
         BuyHook(3, 1.5f);
         UserData.SetGoldRatio(UserData.GetGoldRatio() + GoldRatioOfBestHook);
-    }
+    });
 
     public void OnBuyLineItem1() => BuyLine(1, 3);
 
@@ -157,7 +157,8 @@ public sealed class ShopWindow : UIWindow
         }
     }
 
-    private void BuyHook(int hook, float moneyRatio)
+    // Each purchase is one change: the ratio, the ownership and the choice it brings are kept together.
+    private void BuyHook(int hook, float moneyRatio) => CodePlayerPrefs.Change(() =>
     {
         UserData.AddMoneyRatio(moneyRatio);
         var menu = MainMenuWindow.Instance;
@@ -165,9 +166,9 @@ public sealed class ShopWindow : UIWindow
         UserData.SetHookLockState(hook, false);
         menu?.OnSelectHook(hook);
         UpdateSelected();
-    }
+    });
 
-    private void BuyLine(int line, int lengthLevels)
+    private void BuyLine(int line, int lengthLevels) => CodePlayerPrefs.Change(() =>
     {
         UserData.SetLengthLevel(UserData.GetLengthLevel() + lengthLevels);
         // The longer line reaches water the sea was never stocked for; top it up as the length upgrade does.
@@ -177,9 +178,9 @@ public sealed class ShopWindow : UIWindow
         GamePlay.Instance?.GetPlayer().UpdateLineColor();
         MainMenuWindow.Instance?.UpdateBehaviour();
         CheckLineBuyBtn(line - 1);
-    }
+    });
 
-    private static void BuyCoins(int coins)
+    private static void BuyCoins(int coins) => CodePlayerPrefs.Change(() =>
     {
         UserData.AddMoney(coins);
         if (MainMenuWindow.Instance is { } menu)
@@ -187,5 +188,5 @@ public sealed class ShopWindow : UIWindow
             menu.UpdateMoney(false);
             menu.UpdateBehaviour();
         }
-    }
+    });
 }

@@ -5,8 +5,9 @@ namespace DeepCast.Store;
 
 /// <summary>
 /// The player record: one typed accessor pair per saved value over <see cref="CodePlayerPrefs"/>.
-/// Every read goes to the store and every write is flushed at once; only the remove-ads flag is held
-/// in memory. Flags read as true only when the stored integer is exactly 1.
+/// Every read goes to the store and every write outside a change (<see cref="CodePlayerPrefs.Change"/>) is
+/// committed at once; only the remove-ads flag is held in memory. Flags read as true only when the stored
+/// integer is exactly 1.
 /// </summary>
 public static class UserData
 {
@@ -68,14 +69,14 @@ public static class UserData
 
     public static bool HasSound() => IsFlagSet("HasSound");
 
-    /// <summary>Stores the switch, sets the UI's sound volume to match (1 or 0) and stores that volume.</summary>
-    public static void SetSoundState(bool hasSound)
+    /// <summary>Stores the switch, sets the UI's sound volume to match (1 or 0) and stores that volume, the two as one change.</summary>
+    public static void SetSoundState(bool hasSound) => CodePlayerPrefs.Change(() =>
     {
         SetFlag("HasSound", hasSound);
         var volume = hasSound ? 1f : 0f;
         GameRun.Current.World.UI.SoundVolume = volume;
         SetUiSoundVolume(volume);
-    }
+    });
 
     public static void SetUiSoundVolume(float volume)
     {
