@@ -12,15 +12,30 @@ public static class BrandArt
     public static IEnumerable<ArtPiece> Pieces()
     {
         yield return new ArtPiece("logo", 440, 340, DrawLogo);
+        yield return AppIcon;
         yield return new ArtPiece("loading_bg", 640, 1136, DrawLoadingBackground);
         yield return new ArtPiece("fx_rays", 400, 400, DrawRays);
         yield return new ArtPiece("fx_glow", 200, 200, c => c.Circle(100, 100, 100, Paint.Of(c.Glow(100, 100, 100, Palette.White))));
         yield return new ArtPiece("fx_sparkle", 64, 64, c => Shapes.Sparkle(c, 32, 32, 30));
     }
 
+    /// <summary>The game's icon: the logo's sea badge alone, square (the window, the desktop menus, the packages).</summary>
+    public static ArtPiece AppIcon { get; } = new("app_icon", 336, 336, c => DrawBadge(c, 168, 162));
+
     private static void DrawLogo(SvgCanvas c)
     {
-        const float cx = 220, cy = 150, r = 138;
+        DrawBadge(c, 220, 150);
+        // Blank ribbon for the title text.
+        var ribbon = Palette.Red;
+        c.Path(new PathBuilder().M(40, 260).L(4, 260).L(22, 290).L(4, 320).L(60, 320).Z(), Paint.Solid(ribbon.Darker(0.3f)).Outlined(Palette.Ink, 4));
+        c.Path(new PathBuilder().M(400, 260).L(436, 260).L(418, 290).L(436, 320).L(380, 320).Z(), Paint.Solid(ribbon.Darker(0.3f)).Outlined(Palette.Ink, 4));
+        c.Path(new PathBuilder().M(36, 246).Q(220, 220, 404, 246).L(404, 306).Q(220, 280, 36, 306).Z(), Paint.Of(c.VerticalGradient(ribbon.Lighter(0.3f), ribbon)).Outlined(Palette.Ink, 5));
+        c.Path(new PathBuilder().M(56, 254).Q(220, 232, 384, 254), Paint.Line(Palette.White, 5, 0.4f));
+    }
+
+    private static void DrawBadge(SvgCanvas c, float cx, float cy)
+    {
+        const float r = 138;
         var badge = new PathBuilder().M(cx - r, cy).A(r, r, 0, true, true, cx + r, cy).A(r, r, 0, true, true, cx - r, cy).Z().ToString();
         c.Circle(cx, cy + 8, r + 8, Paint.Solid(Palette.Ink, 0.3f));
         c.Circle(cx, cy, r + 10, Paint.Of(c.VerticalGradient(Palette.Yellow, Palette.Orange)).Outlined(Palette.Ink, 5));
@@ -57,12 +72,6 @@ public static class BrandArt
         }
         Shapes.Sparkle(c, cx - 110, cy - 70, 16);
         Shapes.Sparkle(c, cx + 120, cy + 10, 12);
-        // Blank ribbon for the title text.
-        var ribbon = Palette.Red;
-        c.Path(new PathBuilder().M(40, 260).L(4, 260).L(22, 290).L(4, 320).L(60, 320).Z(), Paint.Solid(ribbon.Darker(0.3f)).Outlined(Palette.Ink, 4));
-        c.Path(new PathBuilder().M(400, 260).L(436, 260).L(418, 290).L(436, 320).L(380, 320).Z(), Paint.Solid(ribbon.Darker(0.3f)).Outlined(Palette.Ink, 4));
-        c.Path(new PathBuilder().M(36, 246).Q(220, 220, 404, 246).L(404, 306).Q(220, 280, 36, 306).Z(), Paint.Of(c.VerticalGradient(ribbon.Lighter(0.3f), ribbon)).Outlined(Palette.Ink, 5));
-        c.Path(new PathBuilder().M(56, 254).Q(220, 232, 384, 254), Paint.Line(Palette.White, 5, 0.4f));
     }
 
     private static void DrawLoadingBackground(SvgCanvas c)
