@@ -71,7 +71,31 @@ public sealed class SoundMgr : Component
     {
         Instance = this;
         _sePool = new SoundEffectPool(seTemp, 4, Transform);
-        World.UI.SoundVolume = UserData.GetUiSoundVolume();
+        FollowSoundSwitch();
+        // The switches decide what plays, whoever turns them: the UI's volume follows the stored one, and
+        // the music starts and stops with its switch.
+        SavedValues.Watch(SavedValue.Sound, FollowSoundSwitch);
+        SavedValues.Watch(SavedValue.Music, FollowMusicSwitch);
+    }
+
+    protected override void OnDestroy()
+    {
+        SavedValues.Unwatch(SavedValue.Sound, FollowSoundSwitch);
+        SavedValues.Unwatch(SavedValue.Music, FollowMusicSwitch);
+    }
+
+    private void FollowSoundSwitch() => World.UI.SoundVolume = UserData.GetUiSoundVolume();
+
+    private void FollowMusicSwitch()
+    {
+        if (UserData.HasBgm())
+        {
+            PlayBgm();
+        }
+        else
+        {
+            StopBgm();
+        }
     }
 
     private void PlayFixed(AudioClip? clip)

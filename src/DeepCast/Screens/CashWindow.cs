@@ -55,9 +55,8 @@ public sealed class CashWindow : UIWindow
 
     public override void OnShow()
     {
-        var cash = CashUtil.getUserCash();
-        labelCash!.Text = CashFormat.Dollars(cash);
-        labelCash2!.Text = GameLocalizationWrap.Format(GameTexts.MyWalletCash, CashFormat.Dollars(cash));
+        ShowBalance();
+        WatchWhileOpen(SavedValue.Cash, ShowBalance);
         BodyPop.In(Body);
         uiTools.setOnClick(btnLeft!, () =>
         {
@@ -79,6 +78,13 @@ public sealed class CashWindow : UIWindow
     public void callClose() => BodyPop.Out(this, Body, Close);
 
     protected override void CloseByClass() => Close();
+
+    private void ShowBalance()
+    {
+        var cash = CashUtil.getUserCash();
+        labelCash!.Text = CashFormat.Dollars(cash);
+        labelCash2!.Text = GameLocalizationWrap.Format(GameTexts.MyWalletCash, CashFormat.Dollars(cash));
+    }
 
     private void CenterOnCurrent()
     {

@@ -10,7 +10,7 @@ namespace DeepCast.Screens;
 /// </summary>
 public static class DoubleHook
 {
-    public const string EndTimeKey = "DoubleHookTime";
+    public const string EndTimeKey = UserData.DoubleHookTimeKey;
     public const double SecondsPerVideo = 600;
 
     /// <summary>The stored end; now when none is stored, which counts as not running.</summary>

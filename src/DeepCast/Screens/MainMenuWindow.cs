@@ -132,6 +132,12 @@ public sealed class MainMenuWindow : UIWindow
         UpdateCashCount(false);
         EnterAnim(null, 0.3f);
         StartCashButtonBob();
+        // Whoever changes the coins, the levels or the hook, the menu shows it.
+        WatchWhileOpen(SavedValue.Money, FollowMoney);
+        WatchWhileOpen(SavedValue.LengthLevel, ShowUpgrades);
+        WatchWhileOpen(SavedValue.StrengthLevel, ShowUpgrades);
+        WatchWhileOpen(SavedValue.OfflineEarniningsLevel, ShowUpgrades);
+        WatchWhileOpen(SavedValue.HookTimer, FollowHookTimer);
     }
 
     public override void OnClose()
@@ -242,10 +248,7 @@ public sealed class MainMenuWindow : UIWindow
     /// <summary>Refreshes the three upgrade buttons, then runs what growing levels unlock.</summary>
     public void UpdateBehaviour()
     {
-        var money = UserData.GetMoney();
-        ShowUpgrade(Upgrade.Length, lengthValue, lengthPrice, lengthNormal, money);
-        ShowUpgrade(Upgrade.Strength, strengthValue, strengthPrice, strengthNormal, money);
-        ShowUpgrade(Upgrade.OfflineEarnings, offlineEarningsValue, offlineEarningsPrice, offlineEarningsNormal, money);
+        ShowUpgrades();
         UpgradeMilestones.Check();
     }
 
@@ -446,6 +449,36 @@ public sealed class MainMenuWindow : UIWindow
             UpdateMoneyRatio();
             OnSelectHook(0);
         });
+    }
+
+    private void ShowUpgrades()
+    {
+        var money = UserData.GetMoney();
+        ShowUpgrade(Upgrade.Length, lengthValue, lengthPrice, lengthNormal, money);
+        ShowUpgrade(Upgrade.Strength, strengthValue, strengthPrice, strengthNormal, money);
+        ShowUpgrade(Upgrade.OfflineEarnings, offlineEarningsValue, offlineEarningsPrice, offlineEarningsNormal, money);
+    }
+
+    // The level-sum triggers stay with the calls that run them: a change of the balance alone only shows.
+    private void FollowMoney()
+    {
+        UpdateMoney(false);
+        ShowUpgrades();
+    }
+
+    // A hook granted while the menu is open starts its countdown at once.
+    private void FollowHookTimer()
+    {
+        _hookEnd = DoubleHook.GetEndTime();
+        if (hookDOpen || _hookEnd <= TimeUtil.GetCurrentTime())
+        {
+            return;
+        }
+        UserData.SetMoneyRatio(2f);
+        OnSelectHook(1);
+        UpdateMoneyRatio();
+        hookDOpen = true;
+        _hookSecondsShown = -1;
     }
 
     private static void SetPulsing(GameObject go, bool on)

@@ -46,6 +46,8 @@ public sealed class SettingWindow : UIWindow
         soundSwitch?.SetState(UserData.HasSound());
         BackKeyManager.registerBackEvent(Close, this);
         EnterAnim(null, 0.3f);
+        WatchWhileOpen(SavedValue.Music, () => bgmSwitch?.SetState(UserData.HasBgm()));
+        WatchWhileOpen(SavedValue.Sound, () => soundSwitch?.SetState(UserData.HasSound()));
     }
 
     public override void OnClose() => BackKeyManager.unregisterBackEvent(this);

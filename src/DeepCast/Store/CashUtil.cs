@@ -46,8 +46,13 @@ public static class CashUtil
     {
         if (hasRecord())
         {
+            var was = Run.CashOpen;
             Run.CashOpen = CodePlayerPrefs.GetBool(userCashOpenSaveKey, false);
             inited = true;
+            if (Run.CashOpen != was)
+            {
+                SavedValues.Changed(SavedValue.CashSwitch);
+            }
         }
         else
         {

@@ -13,6 +13,9 @@ public static class UserData
 {
     public const string removeADRecordKey = "removeADRecordKey";
 
+    /// <summary>Where the price-doubling hook's end time is kept.</summary>
+    public const string DoubleHookTimeKey = "DoubleHookTime";
+
     private const long LocalStampFlag = unchecked((long)0x8000_0000_0000_0000UL);
     private const long UtcStampFlag = 0x4000_0000_0000_0000L;
     private const long StampTicksMask = 0x3FFF_FFFF_FFFF_FFFFL;
@@ -69,13 +72,14 @@ public static class UserData
 
     public static bool HasSound() => IsFlagSet("HasSound");
 
-    /// <summary>Stores the switch, sets the UI's sound volume to match (1 or 0) and stores that volume, the two as one change.</summary>
+    /// <summary>
+    /// Stores the switch and the UI sound volume that goes with it (1 or 0), together; the UI's volume
+    /// follows the stored one through the sound manager, which watches them.
+    /// </summary>
     public static void SetSoundState(bool hasSound) => CodePlayerPrefs.Change(() =>
     {
         SetFlag("HasSound", hasSound);
-        var volume = hasSound ? 1f : 0f;
-        GameRun.Current.World.UI.SoundVolume = volume;
-        SetUiSoundVolume(volume);
+        SetUiSoundVolume(hasSound ? 1f : 0f);
     });
 
     public static void SetUiSoundVolume(float volume)

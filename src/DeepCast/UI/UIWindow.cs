@@ -1,5 +1,6 @@
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Tweening;
+using DeepCast.Store;
 using DeepCast.UI.Tweens;
 
 namespace DeepCast.UI;
@@ -33,6 +34,7 @@ public abstract class UIWindow : Component
     public bool isClosing;
 
     private readonly Dictionary<string, GameObject> _handlerButtons = new(StringComparer.Ordinal);
+    private readonly List<(SavedValue Value, Action Changed)> _watches = [];
 
     /// <summary>The object each named button handler of the layout is bound to (for the automation's "WINDOW#HANDLER").</summary>
     public IReadOnlyDictionary<string, GameObject> HandlerButtons => _handlerButtons;
@@ -86,6 +88,23 @@ public abstract class UIWindow : Component
 
     public void AddOnCloseFunc(uiTools.Callback callback) => closeCallbacks.Add(callback);
 
+    /// <summary>Calls <paramref name="changed"/> after every change of <paramref name="value"/> until the window closes.</summary>
+    public void WatchWhileOpen(SavedValue value, Action changed)
+    {
+        SavedValues.Watch(value, changed);
+        _watches.Add((value, changed));
+    }
+
+    /// <summary>Ends every <see cref="WatchWhileOpen"/> of this window; the manager calls it when the window closes.</summary>
+    internal void StopWatching()
+    {
+        foreach (var (value, changed) in _watches)
+        {
+            SavedValues.Unwatch(value, changed);
+        }
+        _watches.Clear();
+    }
+
     /// <summary>Makes a tap on <paramref name="button"/> run the handler <paramref name="handler"/>, and remembers which object carries it.</summary>
     public void BindHandler(GameObject button, string handler, uiTools.Callback callback)
     {
@@ -121,6 +140,9 @@ public abstract class UIWindow : Component
             closed(window);
         });
     }
+
+    // A window destroyed without its close (its world torn down) stops watching too.
+    protected override void OnDestroy() => StopWatching();
 
     private void PlayAnim(string message, uiTools.Callback? callback, float animTime)
     {

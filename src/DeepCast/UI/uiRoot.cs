@@ -142,6 +142,7 @@ public sealed class uiRoot : Component
         }
         // A faulty OnClose must not leave the stack and the depth counter out of step.
         Guarded(wind, "OnClose", wind.OnClose);
+        wind.StopWatching();
         if (!wind.isStatic)
         {
             BackKeyManager.unregisterBackEvent(wind);

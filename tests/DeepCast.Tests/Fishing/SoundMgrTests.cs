@@ -74,4 +74,23 @@ public sealed class SoundMgrTests : IDisposable
         Sounds.PlayBgm();
         Assert.True(Sounds.bgm.IsPlaying);
     }
+
+    [Fact]
+    public void The_ui_volume_and_the_music_follow_their_saved_switches_whoever_turns_them()
+    {
+        UserData.SetSoundState(false);
+        UserData.SetBgmState(false);
+        Assert.Equal(0f, _fishing.World.UI.SoundVolume);
+        Assert.False(Sounds.bgm.IsPlaying);
+
+        CodePlayerPrefs.Change(() =>
+        {
+            UserData.SetSoundState(true);
+            UserData.SetBgmState(true);
+            Assert.Equal(0f, _fishing.World.UI.SoundVolume);
+        });
+
+        Assert.Equal(1f, _fishing.World.UI.SoundVolume);
+        Assert.True(Sounds.bgm.IsPlaying);
+    }
 }

@@ -49,6 +49,32 @@ public sealed class MainMenuWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_shows_coins_levels_and_the_hook_whoever_changes_them_until_it_closes()
+    {
+        var menu = _game.StartMenu;
+        _game.Advance(1);
+
+        CodePlayerPrefs.Change(() =>
+        {
+            UserData.AddMoney(5_000);
+            UserData.SetLengthLevel(4);
+        });
+        DoubleHook.Grant();
+        _game.Advance(1);
+
+        Assert.Equal("5,000", menu.moneyBehaviour.moneyLabel.Text);
+        Assert.Equal(["40M", "2,100"], [menu.lengthValue.Text, menu.lengthPrice.Text]);
+        Assert.True(menu.lengthNormal.ActiveSelf);
+        Assert.True(menu.hookDOpen);
+        Assert.StartsWith("00:09:", menu.labelHookTime.Text);
+
+        MainMenuWindow.Close();
+        _game.Advance(0.5);
+        UserData.AddMoney(1);
+        Assert.True(menu.moneyBehaviour.realMoney == 5_000, "a closed menu stops watching");
+    }
+
+    [Fact]
     public void A_fresh_install_shows_the_three_upgrades_at_level_3_and_none_affordable()
     {
         var menu = _game.StartMenu;

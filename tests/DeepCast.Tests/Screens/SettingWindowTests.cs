@@ -59,6 +59,17 @@ public sealed class SettingWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_switches_follow_the_saved_settings_while_the_window_is_open()
+    {
+        var window = Open();
+
+        UserData.SetBgmState(false);
+        UserData.SetSoundState(false);
+
+        Assert.Equal((false, false), (window.bgmSwitch!.onBtn!.ActiveSelf, window.soundSwitch!.onBtn!.ActiveSelf));
+    }
+
+    [Fact]
     public void Privacy_and_contact_open_the_build_s_addresses()
     {
         var window = Open();

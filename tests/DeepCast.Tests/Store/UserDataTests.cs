@@ -118,15 +118,15 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void Switch_setters_write_one_or_zero_and_sound_also_sets_the_ui_volume()
+    public void Switch_setters_write_one_or_zero_and_sound_also_stores_the_ui_volume()
     {
         UserData.SetAds(false);
         UserData.SetBgmState(false);
         UserData.SetSoundState(false);
-        Assert.Equal((false, false, false, 0f, 0f),
-            (UserData.HasAds(), UserData.HasBgm(), UserData.HasSound(), UserData.GetUiSoundVolume(), _game.World.UI.SoundVolume));
+        Assert.Equal((false, false, false, 0f),
+            (UserData.HasAds(), UserData.HasBgm(), UserData.HasSound(), UserData.GetUiSoundVolume()));
         UserData.SetSoundState(true);
-        Assert.Equal((true, 1f, 1f), (UserData.HasSound(), UserData.GetUiSoundVolume(), _game.World.UI.SoundVolume));
+        Assert.Equal((true, 1f), (UserData.HasSound(), UserData.GetUiSoundVolume()));
     }
 
     [Fact]
