@@ -31,9 +31,16 @@ internal static class BuiltInCommands
         commands.Register("tap", a => Tap(a, targets));
         commands.Register("drag", a =>
         {
-            a.Expect(1, 2, "drag DX [SECONDS]");
-            var seconds = a.OptionalNumber(1, DefaultDragSeconds);
-            return seconds > 0 ? new DragStep(a.Number(0), seconds) : throw new ScriptException("a drag needs a positive duration");
+            // Two numbers stay "DX SECONDS", as scripts have always written them; a drag along both axes names its duration.
+            a.Expect(1, 3, "drag DX [SECONDS] or drag DX DY SECONDS");
+            var (dy, seconds) = a.Count == 3 ? (a.Number(1), a.Number(2)) : (0, a.OptionalNumber(1, DefaultDragSeconds));
+            return seconds > 0 ? new DragStep(a.Number(0), dy, seconds) : throw new ScriptException("a drag needs a positive duration");
+        });
+        commands.Register("scroll", a =>
+        {
+            a.Expect(1, 1, "scroll NOTCHES");
+            var notches = a.Number(0);
+            return notches != 0 ? new ScrollStep(notches) : throw new ScriptException("a scroll turns the wheel by at least part of a notch");
         });
         commands.Register("key", a =>
         {

@@ -15,6 +15,8 @@ public sealed class ScriptInput
     private readonly StringBuilder _typed = new();
     private PointerState _pointerState;
     private Vector2 _pointer;
+    private Vector2? _wheelAt;
+    private float _wheel;
 
     private enum KeyState : byte
     {
@@ -43,6 +45,13 @@ public sealed class ScriptInput
     /// <summary>Lets the button go where the pointer is (in the next frame).</summary>
     public void Release() => _pointerState = PointerState.Released;
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> in the next frame with the pointer (button up) at a viewport pixel.</summary>
+    public void Scroll(Vector2 viewportPixel, float notches)
+    {
+        _wheelAt = viewportPixel;
+        _wheel += notches;
+    }
+
     public void Hold(Key key) => _keys[(int)key] = KeyState.Held;
 
     public void Release(Key key) => _keys[(int)key] = KeyState.Released;
@@ -61,6 +70,16 @@ public sealed class ScriptInput
             {
                 _pointerState = PointerState.Untouched;
             }
+        }
+        if (_wheelAt is { } at)
+        {
+            if (_pointerState == PointerState.Untouched)
+            {
+                raw.Pointer = at;
+            }
+            raw.Wheel += _wheel;
+            _wheelAt = null;
+            _wheel = 0f;
         }
         for (var i = 0; i < _keys.Length; i++)
         {

@@ -8,8 +8,9 @@ namespace DeepCast.Engine.UI;
 /// stands at the centre of the panel: the child nearest the centre (taking the throw into account) when
 /// a drag ends and once after enabling, or the one asked for by <see cref="CenterOn"/>.
 /// <see cref="OnCenter"/> runs when a child is chosen, <see cref="OnFinished"/> when the glide arrives.
+/// A wheel notch over the view turns one page.
 /// </summary>
-public sealed class UICenterOnChild : Component
+public sealed class UICenterOnChild : Component, IUIScrollPager
 {
     private UIScrollView? _scrollView;
     private bool _recenterPending;
@@ -108,12 +109,52 @@ public sealed class UICenterOnChild : Component
         }
     }
 
+    /// <summary>Centres the active child <paramref name="pages"/> places after (negative: before) the centred one, stopping at the ends.</summary>
+    public void TurnPages(int pages)
+    {
+        var count = 0;
+        var current = 0;
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).GameObject;
+            if (!child.ActiveSelf || child.IsDestroyed)
+            {
+                continue;
+            }
+            if (child == CenteredObject)
+            {
+                current = count;
+            }
+            count++;
+        }
+        var last = MaxIndex >= 0 ? Math.Min(MaxIndex, count - 1) : count - 1;
+        var target = Math.Clamp(current + pages, 0, Math.Max(0, last));
+        if (count == 0 || (target == current && CenteredObject is not null))
+        {
+            return;
+        }
+        for (int i = 0, index = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i);
+            if (!child.GameObject.ActiveSelf || child.GameObject.IsDestroyed)
+            {
+                continue;
+            }
+            if (index++ == target)
+            {
+                CenterOn(child);
+                return;
+            }
+        }
+    }
+
     protected override void OnEnable()
     {
         _recenterPending = true;
         if (ScrollView is { } view)
         {
             view.DragFinished += Recenter;
+            view.Pager = this;
         }
     }
 
@@ -122,6 +163,10 @@ public sealed class UICenterOnChild : Component
         if (_scrollView is { } view)
         {
             view.DragFinished -= Recenter;
+            if (view.Pager == this)
+            {
+                view.Pager = null;
+            }
         }
     }
 

@@ -10,7 +10,7 @@ namespace DeepCast.Engine.UI;
 /// moved <see cref="DragThresholdPixels"/>), the release, and a click when the touch comes up without
 /// having dragged, over it or — for a touch that stayed where it went down — over nothing that lies above
 /// it (a button that grew or slid under a still finger, as in a window's enter animation, is still
-/// tapped; one that something new now covers is not). The pointer without a touch hovers; the wheel scrolls what is hovered; a
+/// tapped; one that something new now covers is not). The pointer without a touch hovers; the wheel scrolls what lies under the pointer as it turns; a
 /// press selects its object (the keyboard focus of text inputs). Components receive these through the
 /// <c>IUI…Handler</c> interfaces; a handler's fault is logged and delivery goes on.
 /// </summary>
@@ -109,9 +109,13 @@ public sealed class UIEventSystem
                 SetHovered(HitTest(pixel));
             }
         }
-        if (input.Wheel != 0f && Pressed is null)
+        if (input.Wheel != 0f && Pressed is null && input.PointerPosition is { } at)
         {
-            Send(input.PointerPosition is not null ? Hovered : null, new ScrollEvent(input.Wheel));
+            // Asked afresh: a list scrolled under a still pointer has moved another row (or nothing) there.
+            var pixel = new Vector2(at.X, height - at.Y);
+            _pointer = pixel;
+            SetHovered(HitTest(pixel));
+            Send(Hovered, new ScrollEvent(input.Wheel));
         }
     }
 

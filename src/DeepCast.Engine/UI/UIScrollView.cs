@@ -44,8 +44,14 @@ public sealed class UIScrollView : Component
     /// <summary>How stiffly the content springs back into place (per second).</summary>
     public float SpringStrength { get; set; } = 13f;
 
-    /// <summary>UI units the content moves per wheel notch.</summary>
-    public float WheelStep { get; set; } = 60f;
+    /// <summary>
+    /// UI units (virtual units) a wheel notch carries the content, as a throw of the finger would: it glides
+    /// there and springs back at the edges like a drag. A view with a <see cref="Pager"/> turns a page instead.
+    /// </summary>
+    public float WheelStep { get; set; } = 100f;
+
+    /// <summary>Turns the wheel into whole pages (a view that snaps to its pages sets itself here); null glides.</summary>
+    public IUIScrollPager? Pager { get; set; }
 
     /// <summary>When set, the content's bounds are the extent it reports, not the widgets below the panel.</summary>
     public IUIScrollContent? Content { get; set; }
@@ -245,20 +251,79 @@ public sealed class UIScrollView : Component
         _movedThisFrame = true;
     }
 
-    /// <summary>Moves the content by wheel notches along its movement axis (turning away shows what is above or to the left).</summary>
+    /// <summary>
+    /// Scrolls by wheel notches along the movement axis (turning away shows what is above or to the left):
+    /// a page a notch with a <see cref="Pager"/>, else a throw that carries the content about
+    /// <see cref="WheelStep"/> a notch, with the momentum and bounds of a drag.
+    /// </summary>
     public void Scroll(float notches)
     {
-        if (DisableDragIfFits && !ShouldMove)
+        if (notches == 0f || _pressed || (DisableDragIfFits && !ShouldMove))
         {
             return;
         }
-        Stop();
-        var step = notches * WheelStep;
-        MoveRelative(Movement == UIScrollMovement.Horizontal ? new Vector2(step, 0f) : new Vector2(0f, -step));
-        if (RestrictWithinPanel)
+        if (Pager is { } pager)
         {
-            RestrictWithinBounds(instant: DragEffect != UIDragEffect.MomentumAndSpring);
+            pager.TurnPages(-Math.Sign(notches) * Math.Max(1, (int)MathF.Round(MathF.Abs(notches))));
+            return;
         }
+        var step = notches * WheelStep;
+        var move = Movement == UIScrollMovement.Horizontal ? new Vector2(step, 0f) : new Vector2(0f, -step);
+        _springing = false;
+        _springDone = null;
+        InvalidateBounds();
+        if (DragEffect == UIDragEffect.None)
+        {
+            MoveRelative(move);
+            if (RestrictWithinPanel)
+            {
+                RestrictWithinBounds(instant: true);
+            }
+            return;
+        }
+        // A glide slowing by e every 1/Dampen seconds covers speed ÷ Dampen: this speed covers the step.
+        _velocity += move * Dampen;
+    }
+
+    /// <summary>
+    /// Glides the content until <paramref name="widget"/> (a widget below this view) lies wholly inside the
+    /// view, <paramref name="margin"/> UI units from its edges where there is room; nothing when it does.
+    /// </summary>
+    public void ScrollIntoView(UIWidget widget, float margin)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        widget.GetLocalCorners(corners);
+        var toPanel = widget.Transform.LocalToWorldMatrix * Transform.WorldToLocalMatrix;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            var p = Vector3.Transform(c, toPanel);
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        var v = Panel.FinalClipRegion;
+        var shift = new Vector2(
+            MovesX ? IntoView(v.X, v.X + v.Width, min.X, max.X, margin) : 0f,
+            MovesY ? IntoView(v.Y, v.Y + v.Height, min.Y, max.Y, margin) : 0f);
+        if (shift == Vector2.Zero)
+        {
+            return;
+        }
+        // Shifting the window by s equals moving the content by −s.
+        var position = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);
+        SpringTo(position - shift, SpringStrength, null);
+    }
+
+    /// <summary>How far the view [viewMin, viewMax] must shift so that [min, max] lies inside it with the margin.</summary>
+    private static float IntoView(float viewMin, float viewMax, float min, float max, float margin)
+    {
+        var room = MathF.Max(0f, MathF.Min(margin, (viewMax - viewMin - (max - min)) * 0.5f));
+        if (min - room < viewMin)
+        {
+            return min - room - viewMin;
+        }
+        return max + room > viewMax ? max + room - viewMax : 0f;
     }
 
     protected override void OnDisable()
@@ -294,8 +359,10 @@ public sealed class UIScrollView : Component
         {
             return;
         }
-        MoveRelative(_velocity * dt);
-        _velocity *= MathF.Exp(-Dampen * dt);
+        // The exact distance of this frame's slowing glide, so a throw carries its speed ÷ dampen whatever the frame rate.
+        var slowing = MathF.Exp(-Dampen * dt);
+        MoveRelative(Dampen > 0f ? _velocity * ((1f - slowing) / Dampen) : _velocity * dt);
+        _velocity *= slowing;
         if (_velocity.Length() < 1f)
         {
             _velocity = Vector2.Zero;

@@ -19,6 +19,10 @@ public sealed class ScriptReadingTests
     [InlineData("tap LuckyWheelWindow#callPlay", "nothing here can tap")]
     [InlineData("drag", "expected drag DX")]
     [InlineData("drag 100 0", "positive duration")]
+    [InlineData("drag 100 50 0", "positive duration")]
+    [InlineData("drag 1 2 3 4", "expected drag DX")]
+    [InlineData("scroll", "expected scroll NOTCHES")]
+    [InlineData("scroll 0", "at least part of a notch")]
     [InlineData("key hyper", "unknown key 'hyper'")]
     [InlineData("type", "expected type TEXT")]
     [InlineData("clock -5", "only moves forward")]
@@ -48,7 +52,7 @@ public sealed class ScriptReadingTests
         string[] lines =
         [
             "wait 0.5", "waitfor object root/probe", "waitfor object root/probe 2", "tap root/probe", "tap 320 568",
-            "drag -200", "drag 150 0.5", "key escape", "KEY Enter", "type hello world", "clock +86400", "clock 60",
+            "drag -200", "drag 150 0.5", "drag 0 -300 0.5", "scroll -2", "key escape", "KEY Enter", "type hello world", "clock +86400", "clock 60",
             "pause", "resume", "screenshot shots/a b.png", "dump out/state.json", "quit",
         ];
 

@@ -37,19 +37,34 @@ public sealed class ScriptRunnerTests
         Assert.Equal(new Vector2(450, 0), game.Probe.Touches[2].Position);
     }
 
-    [Fact]
-    public void Drag_moves_a_pressed_touch_sideways_from_the_centre_over_its_duration()
+    [Theory]
+    [InlineData("drag -320 0.5", 0f, 400f)]
+    [InlineData("drag -320 0 0.5", 0f, 400f)]
+    [InlineData("drag 0 -284 0.5", 225f, 600f)]
+    [InlineData("drag 160 568 0.5", 337.5f, 0f)]
+    public void Drag_moves_a_pressed_touch_from_the_centre_over_its_duration(string line, float x, float y)
     {
         var game = new ScriptedGame();
 
-        var runner = game.Play("drag -320 0.5");
+        var runner = game.Play(line);
 
         Assert.Null(runner.Failure);
         var touches = game.Probe.Touches;
         Assert.Equal((TouchPhase.Began, new Vector2(225, 400)), touches[0]);
-        Assert.Equal((TouchPhase.Ended, new Vector2(0, 400)), touches[^1]);
+        Assert.Equal((TouchPhase.Ended, new Vector2(x, y)), touches[^1]);
         Assert.InRange(touches.Count(t => t.Phase == TouchPhase.Moved), 28, 32);
-        Assert.All(touches, t => Assert.Equal(400, t.Position.Y));
+    }
+
+    [Fact]
+    public void Scroll_turns_the_wheel_for_one_frame_over_the_centre()
+    {
+        var game = new ScriptedGame();
+
+        var runner = game.Play("scroll -3", "wait 0.1", "scroll 0.5");
+
+        Assert.Null(runner.Failure);
+        Assert.Equal([(-3f, new Vector2(225, 400)), (0.5f, new Vector2(225, 400))], game.Probe.Wheel.Select(w => (w.Notches, w.Pointer)));
+        Assert.Empty(game.Probe.Touches);
     }
 
     [Fact]

@@ -53,6 +53,9 @@ internal sealed class InputProbe : Component, IScreenArea
 
     public string Typed { get; private set; } = string.Empty;
 
+    /// <summary>Wheel turns seen, with where the pointer was (origin bottom left).</summary>
+    public List<(float Notches, Vector2? Pointer)> Wheel { get; } = [];
+
     public List<bool> Pauses { get; } = [];
 
     public bool TryGetScreenRect(out Rect viewportPixels)
@@ -74,6 +77,10 @@ internal sealed class InputProbe : Component, IScreenArea
             EscapeDowns++;
         }
         Typed += input.TypedText;
+        if (input.Wheel != 0f)
+        {
+            Wheel.Add((input.Wheel, input.PointerPosition));
+        }
     }
 
     protected override void OnApplicationPause(bool paused) => Pauses.Add(paused);

@@ -74,6 +74,23 @@ public sealed class UICenterOnChildTests
     }
 
     [Fact]
+    public void Each_wheel_notch_turns_one_page_and_the_wheel_stops_at_the_last_and_the_first()
+    {
+        var (s, view, center, _) = Pager();
+        s.Host.PointerTo(s.Pixel(0f, 0f));
+        s.Host.Step();
+
+        foreach (var (notches, page, x) in new[] { (-1f, "page1", -300f), (-3f, "page2", -600f), (2f, "page0", 0f) })
+        {
+            s.Host.Backend.Input.Wheel = notches;
+            s.Host.Step();
+            s.Host.Advance(2.0);
+            Assert.Equal(page, center.CenteredObject!.Name);
+            Assert.Equal(x, PanelX(view), 1);
+        }
+    }
+
+    [Fact]
     public void The_maximum_index_limits_the_pages_recentring_may_pick()
     {
         var (s, view, center, centred) = Pager();

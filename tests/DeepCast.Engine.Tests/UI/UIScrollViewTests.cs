@@ -143,7 +143,7 @@ public sealed class UIScrollViewTests
     }
 
     [Fact]
-    public void The_wheel_over_a_row_scrolls_the_list()
+    public void A_wheel_notch_over_a_row_throws_the_list_one_step_and_past_an_end_it_springs_back()
     {
         var (s, view, _) = VerticalList();
         s.Host.PointerTo(s.Pixel(0f, 0f));
@@ -151,8 +151,23 @@ public sealed class UIScrollViewTests
 
         s.Host.Backend.Input.Wheel = -1f;
         s.Host.Step();
+        Assert.True(view.IsMoving, "the list glides like a thrown one");
+        Assert.InRange(Offset(view), 0.1f, view.WheelStep * 0.5f);
+        s.Host.Advance(1.5);
+        Assert.InRange(Offset(view), view.WheelStep - 1f, view.WheelStep);
 
-        Assert.Equal(view.WheelStep, Offset(view), 3);
+        // Two notches up from one step down carry the list past its top: it comes back to it.
+        s.Host.Backend.Input.Wheel = 2f;
+        s.Host.Step();
+        s.Host.Advance(2.0);
+        Assert.Equal(0f, Offset(view), 1);
+        Assert.False(view.IsMoving);
+
+        // Far down, it stops at the last row: ten rows of 100 in a view of 300.
+        s.Host.Backend.Input.Wheel = -30f;
+        s.Host.Step();
+        s.Host.Advance(3.0);
+        Assert.Equal(700f, Offset(view), 1);
     }
 
     [Fact]

@@ -116,4 +116,26 @@ public sealed class CashRankWindowTests : IDisposable
         Assert.Null(CashRankWindow.Instance);
         Assert.Equal(1, uiRoot.root!.panelDepth);
     }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_board_to_its_last_row_and_back_to_its_first()
+    {
+        var board = Open(0f);
+        var list = board.svt!._reuse!;
+        bool Shows(int rank) => list.GetItemView(rank)?.GetComponent<UIWidget>() is { IsVisible: true } row
+            && row.Panel!.IsVisible(row);
+
+        Assert.True(Shows(1));
+        var runner = _game.Play("scroll -120", "wait 3");
+        Assert.Null(runner.Failure);
+        Assert.True(Shows(100), "the last row shows");
+        Assert.False(Shows(1));
+        Assert.False(list.ScrollView!.IsMoving, "the list came to rest at its end");
+
+        // The pointer stays put while rows come and go under it, as a player's hand on the wheel.
+        runner = _game.Play("scroll 60", "wait 1", "scroll 60", "wait 3");
+        Assert.Null(runner.Failure);
+        Assert.True(Shows(1), "the first row shows again");
+        Assert.Equal(_start, list.ScrollView.Transform.LocalPosition.Y, 1);
+    }
 }

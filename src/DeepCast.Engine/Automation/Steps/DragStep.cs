@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace DeepCast.Engine.Automation.Steps;
 
-/// <summary><c>drag DX [S]</c>: presses at the viewport centre and moves DX virtual units sideways over S seconds.</summary>
-internal sealed class DragStep(double dx, double seconds) : IScriptStep
+/// <summary>
+/// <c>drag DX [S]</c> and <c>drag DX DY S</c>: presses at the viewport centre and moves DX virtual units to the
+/// right and DY down over S seconds.
+/// </summary>
+internal sealed class DragStep(double dx, double dy, double seconds) : IScriptStep
 {
     private Vector2 _start;
     private double _elapsed = -1;
@@ -25,7 +28,7 @@ internal sealed class DragStep(double dx, double seconds) : IScriptStep
         }
         _elapsed += context.FrameTime;
         var t = (float)Math.Min(1, _elapsed / seconds);
-        context.Input.MoveTo(_start + new Vector2((float)dx * screen.VirtualScaleX * t, 0));
+        context.Input.MoveTo(_start + new Vector2((float)dx * screen.VirtualScaleX * t, (float)dy * screen.VirtualScaleY * t));
         if (t >= 1)
         {
             _arrived = true;
