@@ -20,9 +20,9 @@ public sealed class GameConfigWrapWebTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
-    private GameHarness Start(string url, string? cashAnswer = null)
+    private GameHarness Start(string url, string? cashAnswer = null, Func<MainThreadQueue, IHttpClient>? http = null)
         => GameHarness.WithScene(
-            new HeadlessOptions { DataDirectory = _data, Preferences = _preferences, Http = queue => new NetworkHttpClient(queue) },
+            new HeadlessOptions { DataDirectory = _data, Preferences = _preferences, Http = http ?? (static queue => new NetworkHttpClient(queue)) },
             platform: g => new DesktopPlatform(g.World, g.Settings, cashAnswer: cashAnswer, webConfigUrl: new Uri(url)));
 
     /// <summary>Runs frames until the answer has been applied (the request goes over a real socket).</summary>
@@ -99,13 +99,13 @@ public sealed class GameConfigWrapWebTests : IDisposable
             Assert.True(CashUtil.isCashOpen());
         }
 
-        using var unused = new LoopbackServer(200, "OK", "0");
-        using var second = Start(unused.UrlFor(DesktopPlatform.WebConfigPath), cashAnswer: "");
+        var requests = new List<string>();
+        using var second = Start($"http://127.0.0.1:{LoopbackServer.UnusedPort()}/cc.txt", cashAnswer: "", http: queue => new RecordingHttpClient(new OfflineHttpClient(queue), requests));
         second.Frame();
-        Thread.Sleep(200);
         second.Host.Step(10);
 
-        Assert.Equal(0, unused.Requests);
+        // A request is started on the frame that asks for it, so none started means none was asked for.
+        Assert.Empty(requests);
         Assert.False(second.Log.Contains("cc, "));
         Assert.True(CashUtil.inited);
         Assert.True(CashUtil.isCashOpen());
@@ -134,5 +134,14 @@ public sealed class GameConfigWrapWebTests : IDisposable
             GameConfigWrap.resultDic[GameConfigWrap.OnlineVersionKey] = online;
         }
         Assert.Equal(review, GameConfigWrap.IsReview());
+    }
+
+    private sealed class RecordingHttpClient(IHttpClient inner, List<string> requests) : IHttpClient
+    {
+        public HttpRequest Get(string url)
+        {
+            requests.Add(url);
+            return inner.Get(url);
+        }
     }
 }

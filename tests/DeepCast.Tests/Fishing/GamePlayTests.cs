@@ -1,5 +1,4 @@
 using System.Numerics;
-using DeepCast.Engine.Rendering;
 using DeepCast.Fishing;
 using DeepCast.Services;
 using Xunit;
@@ -62,8 +61,20 @@ public sealed class GamePlayTests : IDisposable
         var player = _fishing.Player;
         player.Throw();
         _fishing.Host.Advance(0.4);
-        Assert.True(player.mainCamera.Transform.Position.Y < 0);
-        Assert.IsType<Camera>(player.mainCamera);
+        var depths = new List<float>();
+        for (var i = 0; i < 5; i++)
+        {
+            _fishing.Step();
+            depths.Add(player.mainCamera.Transform.Position.Y);
+        }
+
+        // The angler has no frame call of its own: with the scene switched off, the cast stands still.
+        GamePlay.Instance!.Enabled = false;
+        _fishing.Host.Advance(0.5);
+
+        Assert.True(depths[0] < 0, "the camera went down");
+        Assert.All(depths.Zip(depths.Skip(1)), pair => Assert.True(pair.Second < pair.First, "each frame takes it deeper"));
+        Assert.Equal(depths[^1], player.mainCamera.Transform.Position.Y);
     }
 
     [Fact]

@@ -106,10 +106,13 @@ public sealed class RedeemTests : IDisposable
     [Fact]
     public void A_symbol_outside_the_alphabet_counts_as_all_five_bits_set()
     {
-        var code = Redeem.CreateOne(8);
+        // Valid codes that use the alphabet's last symbol (all five bits set) stay valid with it written as
+        // a symbol the alphabet lacks.
         var top = _game.Settings.RewardCodeAlphabet[31];
-        var withTop = code[..3] + top + code[4..];
-        Assert.Equal(Redeem.VerifyCode(withTop), Redeem.VerifyCode(code[..3] + "?" + code[4..]));
+        var withTop = Enumerable.Range(0, 500).Select(_ => Redeem.CreateOne(8)).Where(c => c.Contains(top)).ToList();
+
+        Assert.NotEmpty(withTop);
+        Assert.All(withTop, code => Assert.True(Redeem.VerifyCode(code.Replace(top, '?')), code));
     }
 
     [Theory]
