@@ -99,12 +99,12 @@ public sealed class GameProcessTests : IDisposable
     public void A_script_line_that_cannot_be_carried_out_exits_3_naming_the_line()
     {
         var script = Path.Combine(_folder, "bad.txt");
-        File.WriteAllLines(script, ["# taps a button that is not there", "wait 0.2", "tap DemoScene/nothing", "quit"]);
+        File.WriteAllLines(script, ["# taps a button of a window that is not open", "wait 0.2", "tap SettingWindow/privacy", "quit"]);
 
         var (code, output) = GameProcess.Run(["--headless", "--script", script, "--data-dir", Path.Combine(_folder, "data")]);
 
         Assert.Equal(ExitCodes.ScriptFailed, code);
-        Assert.Contains($"{script}:3: no active object 'DemoScene/nothing'", output);
+        Assert.Contains($"{script}:3: no active object 'SettingWindow/privacy'", output);
     }
 
     [Fact]
