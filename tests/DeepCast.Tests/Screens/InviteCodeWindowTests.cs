@@ -1,4 +1,5 @@
 using DeepCast.App;
+using DeepCast.Engine.Core;
 using DeepCast.Screens;
 using DeepCast.Store;
 using Xunit;
@@ -44,6 +45,21 @@ public sealed class InviteCodeWindowTests : IDisposable
         _game.Host.Advance(0.3);
         Assert.True(window.IsClosed);
         Assert.Null(InviteCodeWindow.Instance);
+    }
+
+    [Fact]
+    public void The_main_menu_shows_its_cash_counter_and_cash_buttons_as_soon_as_a_code_turns_the_cash_features_on()
+    {
+        var menu = MainMenuWindow.Instance!;
+        GameObject[] cashParts = [menu.labelCash.Transform.Parent!.GameObject, menu.Transform.Find("menuBtnRoot/rightColumn/btnRank")!.GameObject, menu.Transform.Find("menuBtnRoot/rightColumn/btnWallet")!.GameObject];
+        Assert.All(cashParts, part => Assert.False(part.ActiveSelf, part.Name));
+
+        var window = Open();
+        window.input!.Value = Redeem.CreateOne(8);
+        window.callGet();
+
+        Assert.All(cashParts, part => Assert.True(part.ActiveInHierarchy, part.Name));
+        Assert.Equal("$1.00", menu.labelCash.Text);
     }
 
     [Theory]
