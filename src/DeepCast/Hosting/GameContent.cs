@@ -2,6 +2,7 @@ using DeepCast.App;
 using DeepCast.Content;
 using DeepCast.Engine.Automation;
 using DeepCast.Engine.Core;
+using DeepCast.Engine.Services;
 using DeepCast.Services;
 using DeepCast.Services.Native;
 
@@ -23,7 +24,8 @@ public static class GameContent
     /// <summary>Begins the run and builds its scene as above, with build settings already read.</summary>
     public static GameRun Build(World world, BuildSettings settings, GameOptions options, AutomationRegistry automation, bool warmUp = false)
     {
-        var notifier = new NotifySendNotifier(world.Log, world.App.ProductName);
+        // Linux desktops show notifications through the session bus; elsewhere the reminder file is all there is.
+        var notifier = HostOs.Current == OsFamily.Linux ? new DBusNotifier(world.Log, world.App.ProductName) : null;
         var platform = new DesktopPlatform(world, settings, options.Ads, options.CashAnswer, options.ConfigUrl, notifier);
         var run = GameRun.Begin(world, settings, platform);
         GameScene.Build(run, automation, warmUp);
