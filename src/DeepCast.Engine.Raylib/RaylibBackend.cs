@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
@@ -11,7 +12,8 @@ namespace DeepCast.Engine.Raylib;
 
 /// <summary>
 /// The desktop window: a resizable raylib window whose game viewport keeps the game's portrait aspect
-/// between dark bars. F11 toggles fullscreen; minimising and restoring the window pause and resume the
+/// between dark bars. It opens where <see cref="WindowPlacementRules"/> says and reports where it was as it
+/// closes; it takes its icon once that is drawn. F11 toggles fullscreen; minimising and restoring the window pause and resume the
 /// game; closing it ends the game. A painted frame is shown at the start of the next frame, so a
 /// screenshot taken between frames reads exactly what was presented.
 /// </summary>
@@ -32,8 +34,16 @@ public sealed class RaylibBackend : IBackend
     private bool _painted;
     private bool _minimized;
     private bool? _requestedPause;
+    private WindowPlacement _windowed;
+    private Task<WindowIcon>? _icon;
+    private IEngineLog? _log;
+    private bool _firstShown;
 
-    public RaylibBackend(RaylibBackendOptions? options = null) => _options = options ?? new RaylibBackendOptions();
+    public RaylibBackend(RaylibBackendOptions? options = null)
+    {
+        _options = options ?? new RaylibBackendOptions();
+        _icon = _options.Icon;
+    }
 
     public bool IsHeadless => false;
 
@@ -71,11 +81,21 @@ public sealed class RaylibBackend : IBackend
         {
             throw new InvalidOperationException("No X display (DISPLAY) to open the window on.");
         }
-        if (!RaylibApi.OpenWindow(_options.Width, _options.Height, _options.Title, 180, 320))
+        var requested = _options.Width is { } width && _options.Height is { } height ? (width, height) : ((int, int)?)null;
+        // Opened hidden at a first guess; the monitors are known only once the window system is up.
+        if (!RaylibApi.OpenWindow(requested?.Item1 ?? 450, requested?.Item2 ?? 800, _options.Title, 180, 320))
         {
             throw new InvalidOperationException("The window could not be opened.");
         }
         _open = true;
+        _log = world.Log;
+        var placement = WindowPlacementRules.Choose(requested, _options.Remembered, RaylibApi.Monitors(), _options.AspectWidth, _options.AspectHeight);
+        RaylibApi.PlaceAndShow(placement);
+        _windowed = placement with { Fullscreen = false };
+        if (placement.Fullscreen)
+        {
+            RaylibApi.ToggleFullscreen();
+        }
         _gameInput = world.Input;
         _textures = new TextureCache(world.Log);
         _painter = new DrawListPainter(_textures, _options.BarColor);
@@ -102,7 +122,13 @@ public sealed class RaylibBackend : IBackend
         }
         RaylibApi.EndDrawing();
         _painted = false;
+        if (!_firstShown && _lastFrame is not null)
+        {
+            _firstShown = true;
+            _log?.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after the start.");
+        }
 
+        ApplyIconWhenReady();
         UpdateViewport();
         screen.Resize(Viewport.Width, Viewport.Height);
         _input.Read(input, Viewport);
@@ -132,7 +158,7 @@ public sealed class RaylibBackend : IBackend
         // The game's input of the frame, not the keyboard directly, so an F11 of a script switches too.
         if (_gameInput?.GetKeyDown(Key.F11) == true)
         {
-            RaylibApi.ToggleFullscreen();
+            ToggleFullscreen();
         }
         _lastFrame = list;
         BeginPainting();
@@ -169,10 +195,41 @@ public sealed class RaylibBackend : IBackend
         {
             return;
         }
+        _options.Closing?.Invoke(ClosingPlacement());
         _audio.Dispose();
         _textures?.Dispose();
         RaylibApi.CloseWindow();
         _open = false;
+    }
+
+    private void ToggleFullscreen()
+    {
+        var now = RaylibApi.Placement();
+        if (!now.Fullscreen)
+        {
+            // Fullscreen covers the monitor; the place to come back to (and to remember) is the window's.
+            _windowed = now;
+        }
+        RaylibApi.ToggleFullscreen();
+    }
+
+    // A minimised window has no place worth keeping: the last one it had is remembered instead.
+    private WindowPlacement ClosingPlacement()
+    {
+        var now = RaylibApi.Placement();
+        return now.Fullscreen || _minimized ? _windowed with { Fullscreen = now.Fullscreen } : now;
+    }
+
+    private void ApplyIconWhenReady()
+    {
+        if (_icon is { IsCompleted: true } icon)
+        {
+            _icon = null;
+            if (icon.IsCompletedSuccessfully)
+            {
+                RaylibApi.SetIcon(icon.Result);
+            }
+        }
     }
 
     private void BeginPainting()

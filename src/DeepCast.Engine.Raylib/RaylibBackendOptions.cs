@@ -6,11 +6,20 @@ namespace DeepCast.Engine.Raylib;
 /// <summary>How the window opens.</summary>
 public sealed class RaylibBackendOptions
 {
-    /// <summary>Initial window width in pixels.</summary>
-    public int Width { get; init; } = 450;
+    /// <summary>Initial window width in pixels; with <see cref="Height"/> it overrides <see cref="Remembered"/> and the first-start size.</summary>
+    public int? Width { get; init; }
 
     /// <summary>Initial window height in pixels.</summary>
-    public int Height { get; init; } = 800;
+    public int? Height { get; init; }
+
+    /// <summary>Where the window was when it last closed; used when it still lies on a monitor (see <see cref="WindowPlacementRules"/>).</summary>
+    public WindowPlacement? Remembered { get; init; }
+
+    /// <summary>Called as the window closes with where it was (its windowed place, and whether it was fullscreen).</summary>
+    public Action<WindowPlacement>? Closing { get; init; }
+
+    /// <summary>The window's icon, made on a worker; the window takes it in the first frame after it is done.</summary>
+    public Task<WindowIcon>? Icon { get; init; }
 
     public string Title { get; init; } = "DeepCast";
 

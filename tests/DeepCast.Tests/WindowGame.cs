@@ -56,7 +56,7 @@ internal sealed class WindowGame : IDisposable
         var display = TestDisplay.Claim();
         try
         {
-            return new WindowGame(display, shotsFolder, options ?? new LaunchOptions(), seed);
+            return new WindowGame(display, shotsFolder, options ?? new LaunchOptions { WindowWidth = 450, WindowHeight = 800 }, seed);
         }
         catch
         {

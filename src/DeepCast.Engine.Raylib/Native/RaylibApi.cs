@@ -18,11 +18,14 @@ internal static unsafe class RaylibApi
 {
     // Window
 
-    /// <summary>Opens the window; false when it did not open (nothing else may then be asked of raylib).</summary>
+    /// <summary>
+    /// Opens the window hidden, so it can be sized and placed before it shows; false when it did not open
+    /// (nothing else may then be asked of raylib).
+    /// </summary>
     public static bool OpenWindow(int width, int height, string title, int minWidth, int minHeight)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Rl.InitWindow(width, height, title);
         // A failed start leaves no window and no GL context behind: the calls below would crash.
         if (!Rl.IsWindowReady())
@@ -38,6 +41,42 @@ internal static unsafe class RaylibApi
     }
 
     public static void CloseWindow() => Rl.CloseWindow();
+
+    /// <summary>The desktop's monitors, the primary one first.</summary>
+    public static MonitorArea[] Monitors()
+    {
+        var monitors = new MonitorArea[Math.Max(0, Rl.GetMonitorCount())];
+        for (var i = 0; i < monitors.Length; i++)
+        {
+            var at = Rl.GetMonitorPosition(i);
+            monitors[i] = new MonitorArea((int)at.X, (int)at.Y, Rl.GetMonitorWidth(i), Rl.GetMonitorHeight(i));
+        }
+        return monitors;
+    }
+
+    /// <summary>Sizes and moves the window (its client area) and shows it.</summary>
+    public static void PlaceAndShow(WindowPlacement placement)
+    {
+        Rl.SetWindowSize(placement.Width, placement.Height);
+        Rl.SetWindowPosition(placement.X, placement.Y);
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>Where the window is now.</summary>
+    public static WindowPlacement Placement()
+    {
+        var at = Rl.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight(), Rl.IsWindowState(ConfigFlags.BorderlessWindowMode));
+    }
+
+    /// <summary>Gives the window its icon (the desktop copies the pixels).</summary>
+    public static void SetIcon(WindowIcon icon)
+    {
+        fixed (byte* pixels = icon.Rgba)
+        {
+            Rl.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
 
     /// <summary>The close button or the window manager asked the window to close.</summary>
     public static bool CloseRequested() => Rl.WindowShouldClose();

@@ -18,7 +18,8 @@ public static class CommandLine
           --seed N                seed of the random numbers (default: a fresh one, written to the log)
           --script FILE           play an automation script (see README.md)
           --run-for SECONDS       quit after SECONDS of game time (paused time counts), as when closed
-          --window WxH            window size in pixels (default: 450x800)
+          --window WxH            window size in pixels (default: where it was last closed, at first
+                                  85% of the monitor's height; headless lays out for 450x800)
           --clock-offset SECONDS  with --headless: start the wall clock SECONDS from now (may be negative)
           --ads fill|none|video|interstitial
                                   which adverts the desktop ad network fills (default: fill)

@@ -1,3 +1,4 @@
+using DeepCast.Content.Art.Ui;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Logging;
@@ -31,7 +32,7 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public static GameSession Headless(LaunchOptions options, int seed, string dataDirectory, IEngineLog log, IPreferenceStore preferences, DateTimeOffset now)
     {
-        var viewport = PixelRect.Letterbox(options.WindowWidth, options.WindowHeight, ScreenInfo.VirtualWidth, ScreenInfo.VirtualHeight);
+        var viewport = PixelRect.Letterbox(options.WindowWidth ?? LaunchOptions.HeadlessWidth, options.WindowHeight ?? LaunchOptions.HeadlessHeight, ScreenInfo.VirtualWidth, ScreenInfo.VirtualHeight);
         var headless = HeadlessHost.Create(new HeadlessOptions
         {
             Seed = seed,
@@ -49,10 +50,24 @@ public sealed class GameSession : IDisposable
         return new GameSession(headless.World, headless.Host, headless.Clock);
     }
 
-    /// <summary>The desktop window on the system clock; it opens when the first frame runs.</summary>
+    // The desktops scale the window's icon down from this for title bars and task switchers.
+    private const int IconSize = 128;
+
+    /// <summary>
+    /// The desktop window on the system clock; it opens when the first frame runs, where it was last closed
+    /// (kept in the data directory's window.json) unless the options give its size, and takes the game's icon.
+    /// </summary>
     public static GameSession Windowed(LaunchOptions options, int seed, string dataDirectory, IEngineLog log, IPreferenceStore preferences)
     {
-        var backend = new RaylibBackend(new RaylibBackendOptions { Width = options.WindowWidth, Height = options.WindowHeight });
+        var state = new WindowStateFile(dataDirectory, log);
+        var backend = new RaylibBackend(new RaylibBackendOptions
+        {
+            Width = options.WindowWidth,
+            Height = options.WindowHeight,
+            Remembered = state.Read(),
+            Closing = state.Write,
+            Icon = Task.Run(() => new WindowIcon(IconSize, IconSize, BrandArt.AppIcon.Rasterize(IconSize, IconSize))),
+        });
         var mainThread = new MainThreadQueue();
         var world = new World(new EngineServices
         {

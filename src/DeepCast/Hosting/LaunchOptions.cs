@@ -20,9 +20,15 @@ public sealed record LaunchOptions
     /// <summary>Game seconds after which the game quits; null to run until it is closed.</summary>
     public double? RunFor { get; init; }
 
-    public int WindowWidth { get; init; } = 450;
+    /// <summary>The window's width from --window; null: where it was last time, else the first-start size.</summary>
+    public int? WindowWidth { get; init; }
 
-    public int WindowHeight { get; init; } = 800;
+    public int? WindowHeight { get; init; }
+
+    /// <summary>The size a headless run lays its screen out for when none is given: the window's of old.</summary>
+    public const int HeadlessWidth = 450;
+
+    public const int HeadlessHeight = 800;
 
     /// <summary>Headless runs: seconds between now and where the wall clock starts.</summary>
     public double ClockOffset { get; init; }

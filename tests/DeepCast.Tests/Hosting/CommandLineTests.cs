@@ -30,12 +30,12 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Defaults_open_a_450_by_800_window_with_a_fresh_seed_full_ad_fill_and_a_cash_answer()
+    public void Defaults_leave_the_window_size_to_the_desktop_with_a_fresh_seed_full_ad_fill_and_a_cash_answer()
     {
         var options = CommandLine.Parse([]);
 
         Assert.Equal(new LaunchOptions(), options);
-        Assert.Equal((450, 800, false, null), (options.WindowWidth, options.WindowHeight, options.Headless, options.Seed));
+        Assert.Equal((null, null, false, null), (options.WindowWidth, options.WindowHeight, options.Headless, options.Seed));
         Assert.Equal(new GameOptions { Ads = AdFill.Fill, CashAnswer = DesktopCompanion.DefaultCashAnswer, ConfigUrl = null }, options.Game);
         Assert.True(CommandLine.Parse(["--help"]).ShowHelp);
         Assert.True(CommandLine.Parse(["--version"]).ShowVersion);

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using DeepCast.Engine.Logging;
+using DeepCast.Engine.Raylib;
 using DeepCast.Engine.Services;
 using DeepCast.Engine.Tests.Raylib;
 using DeepCast.Hosting;
@@ -116,7 +118,7 @@ public sealed class GameProcessTests : IDisposable
         var script = Path.Combine(_folder, "look.txt");
         File.WriteAllLines(script, ["wait 0.3", $"screenshot {shot}", $"dump {dump}", "quit"]);
 
-        var (code, output) = GameProcess.Run(["--script", script, "--data-dir", Path.Combine(_folder, "data")]);
+        var (code, output) = GameProcess.Run(["--script", script, "--window", "450x800", "--data-dir", Path.Combine(_folder, "data")]);
 
         Assert.True(code == ExitCodes.Done, output);
         // Without a sound output the game says so in one line; the sound library's own complaints stay out.
@@ -125,5 +127,34 @@ public sealed class GameProcessTests : IDisposable
         Assert.Equal((450, 799), (picture.Width, picture.Height));
         using var state = JsonDocument.Parse(File.ReadAllText(dump));
         Assert.Equal(3, state.RootElement.GetProperty("levels").GetProperty("length").GetInt32());
+    }
+
+    [Fact]
+    public void The_first_window_takes_most_of_the_monitors_height_and_later_ones_reopen_where_it_closed()
+    {
+        using var display = TestDisplay.Claim();
+        var data = Path.Combine(_folder, "data");
+        var script = Path.Combine(_folder, "quit.txt");
+        File.WriteAllLines(script, ["wait 0.2", "quit"]);
+        var state = Path.Combine(data, WindowStateFile.FileName);
+        WindowPlacement Remembered() => new WindowStateFile(data, new MemoryLog()).Read() ?? throw new Xunit.Sdk.XunitException("no window.json");
+
+        // The test display is 1280 × 1024: 85 % of its height is 870, at the game's aspect 490 wide.
+        var (code, output) = GameProcess.Run(["--script", script, "--data-dir", data]);
+        Assert.True(code == ExitCodes.Done, output);
+        Assert.Equal((490, 870, false), (Remembered().Width, Remembered().Height, Remembered().Fullscreen));
+
+        new WindowStateFile(data, new MemoryLog()).Write(new WindowPlacement(30, 40, 600, 900, false));
+        Assert.Equal(ExitCodes.Done, GameProcess.Run(["--script", script, "--data-dir", data]).ExitCode);
+        Assert.Equal(new WindowPlacement(30, 40, 600, 900, false), Remembered() with { X = 30, Y = 40 });
+        Assert.Contains("Window opened at 600×900", File.ReadAllText(Path.Combine(data, "game.log")));
+
+        // A place that no longer lies on any monitor is forgotten; --window overrides a remembered one.
+        new WindowStateFile(data, new MemoryLog()).Write(new WindowPlacement(3000, 40, 600, 900, false));
+        Assert.Equal(ExitCodes.Done, GameProcess.Run(["--script", script, "--data-dir", data]).ExitCode);
+        Assert.Equal((490, 870), (Remembered().Width, Remembered().Height));
+        Assert.Equal(ExitCodes.Done, GameProcess.Run(["--script", script, "--window", "360x640", "--data-dir", data]).ExitCode);
+        Assert.Equal((360, 640), (Remembered().Width, Remembered().Height));
+        Assert.True(File.Exists(state));
     }
 }

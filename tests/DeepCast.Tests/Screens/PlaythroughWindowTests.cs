@@ -61,7 +61,7 @@ public sealed class PlaythroughWindowTests : IDisposable
         var now = DateTime.Now;
         var sameDay = now.TimeOfDay > TimeSpan.FromHours(20) ? (TimeSpan.FromDays(1) - now.TimeOfDay + TimeSpan.FromHours(8)).TotalSeconds : 0;
 
-        var (code, output) = GameProcess.Run(["--script", script, "--data-dir", Path.Combine(_folder, "data"), "--seed", "11", "--ads", "video",
+        var (code, output) = GameProcess.Run(["--script", script, "--window", "450x800", "--data-dir", Path.Combine(_folder, "data"), "--seed", "11", "--ads", "video",
             "--clock-offset", sameDay.ToString(CultureInfo.InvariantCulture)], timeoutSeconds: 180);
 
         Assert.True(code == 0, output);

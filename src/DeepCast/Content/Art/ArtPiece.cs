@@ -24,4 +24,7 @@ public sealed record ArtPiece(string Name, int Width, int Height, Action<SvgCanv
 
     /// <summary>Draws the picture at its own size: Width × Height × 4 bytes, RGBA, rows from the top.</summary>
     public byte[] Rasterize() => SvgRasterizer.Rasterize(ToSvg(), Width, Height);
+
+    /// <summary>Draws the picture from its vector source at <paramref name="width"/> × <paramref name="height"/> pixels, sharp at any size.</summary>
+    public byte[] Rasterize(int width, int height) => SvgRasterizer.Rasterize(ToSvg(), width, height);
 }

@@ -56,7 +56,7 @@ public static class GameArt
     public static ArtRegistration Register(World world) => Register(world.Sprites, world.Resources);
 
     /// <summary>
-    /// Registers every picture; <paramref name="rasterize"/> (default: <see cref="ArtPiece.Rasterize"/>) is what a
+    /// Registers every picture; <paramref name="rasterize"/> (default: <see cref="ArtPiece.Rasterize()"/>) is what a
     /// texture calls when its pixels are first asked for.
     /// </summary>
     public static ArtRegistration Register(SpriteAtlas atlas, ResourceRegistry resources, Func<ArtPiece, byte[]>? rasterize = null)
