@@ -14,6 +14,10 @@ public static class Program
         {
             return Hosting.SteadyFrames.Run(args[1..]);
         }
+        if (args.Length > 0 && args[0] == Hosting.StartUpRatio.Command)
+        {
+            return Hosting.StartUpRatio.Run(args[1..]);
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -48,7 +48,7 @@ public static class StartUpFrames
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         var data = Directory.CreateTempSubdirectory("deepcast-startup-").FullName;
         var log = new MemoryLog();
-        using var session = GameSession.Windowed(new LaunchOptions(), 5, data, log, new MemoryPreferenceStore());
+        using var session = GameSession.Windowed(new LaunchOptions { WindowWidth = 450, WindowHeight = 800 }, 5, data, log, new MemoryPreferenceStore());
         GameFonts.AddTo(session.World.Fonts);
         using var run = GameContent.Build(session.World, new GameOptions(), new AutomationRegistry(session.World), warmUp);
 
