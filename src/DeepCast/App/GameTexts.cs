@@ -56,4 +56,7 @@ public static class GameTexts
     public static readonly LocalizedText NoticePictureSaved = new("NoticePictureSaved", "Picture saved: its path is on the clipboard");
     public static readonly LocalizedText NoticeOpeningStore = new("NoticeOpeningStore", "Opening the store page…");
     public static readonly LocalizedText NoticeRateUsAt = new("NoticeRateUsAt", "Rate us at {0}");
+
+    // The banner shown while the disk refuses the saved game's changes
+    public static readonly LocalizedText SaveFailed = new("SaveFailed", "Your progress can't be saved right now");
 }

@@ -8,6 +8,7 @@ namespace DeepCast.Content;
 [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
 [JsonSerializable(typeof(MainMenuState))]
 [JsonSerializable(typeof(DumpLevels))]
+[JsonSerializable(typeof(DumpRecord))]
 [JsonSerializable(typeof(DumpGear))]
 [JsonSerializable(typeof(DumpAds))]
 [JsonSerializable(typeof(InviteState))]

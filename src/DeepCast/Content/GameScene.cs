@@ -5,6 +5,7 @@ using DeepCast.Content.Layouts;
 using DeepCast.Content.Scene;
 using DeepCast.Engine.Automation;
 using DeepCast.Engine.Core;
+using DeepCast.Engine.Services;
 using DeepCast.Engine.UI;
 using DeepCast.Fishing;
 using DeepCast.Screens;
@@ -64,13 +65,13 @@ public static class GameScene
         }
         if (automation is not null)
         {
-            AddDumpFields(automation.Dump, gamePlay, platform.Ads);
+            AddDumpFields(automation.Dump, gamePlay, platform.Ads, world.Preferences);
             WindowAutomation.Register(automation);
         }
         return driver;
     }
 
-    private static void AddDumpFields(StateDump dump, GamePlay gamePlay, DesktopAdNetwork ads)
+    private static void AddDumpFields(StateDump dump, GamePlay gamePlay, DesktopAdNetwork ads, IPreferenceStore preferences)
     {
         dump.Register("money", static () => UserData.GetMoney(), EngineJson.Default.Int32);
         dump.Register("cash", static () => CashUtil.getUserCash(), EngineJson.Default.Single);
@@ -82,6 +83,12 @@ public static class GameScene
         dump.Register("cast", () => CastDump.Of(gamePlay.GetPlayer()), GameDumpJson.Default.CastDump);
         dump.Register("gear", static () => new DumpGear(UserData.GetHookType(), UserData.GetLineType(), UserData.GetMoneyRatio(), UserData.GetGoldRatio()), GameDumpJson.Default.DumpGear);
         dump.Register("wheel", static () => LuckyWheelWindow.SavedDay(), GameDumpJson.Default.WheelDay);
+        dump.Register("record", () => new DumpRecord(
+            UserData.GetBonusCount(),
+            UserData.GetLastLoginTime(),
+            UserData.GetPlayCount(),
+            CodePlayerPrefs.GetInt(MainMenuWindow.PlayTimesKey, 0),
+            preferences.Unsaved?.Count ?? 0), GameDumpJson.Default.DumpRecord);
         dump.Register("ads", () => new DumpAds(
             ads.Fill.ToString(),
             ads.Interstitial.State.ToString(),
@@ -92,7 +99,7 @@ public static class GameScene
     }
 
     // Made after the scene's camera, which the window manager fits to the screen when it wakes. The
-    // adverts and the companion's notices are layers of their own above every window.
+    // adverts, the companion's notices and the save fault banner are layers of their own above every window.
     private static void BuildUI(World world, DesktopPlatform platform)
     {
         var ui = new GameObject(world, UIRootName);
@@ -100,5 +107,6 @@ public static class GameScene
         ui.AddComponent<uiRoot>();
         AdStage.Create(ui.Transform, platform.Ads);
         CompanionNotices.Create(ui.Transform, platform.Companion);
+        SaveFaultBanner.Create(ui.Transform, world.Preferences);
     }
 }

@@ -99,6 +99,76 @@ public sealed class DataDirectoryFaultTests : IDisposable
         Assert.Equal(ExitCodes.Done, GameProcess.Run(["--headless", "--run-for", "1", "--data-dir", data]).ExitCode);
     }
 
+    [Theory]
+    [InlineData(true, ExitCodes.Done)]
+    [InlineData(false, ExitCodes.Failed)]
+    public async Task A_disk_that_fills_during_play_keeps_the_change_until_there_is_room_or_says_so_at_quit(bool roomAgain, int exitCode)
+    {
+        using var disk = SmallDisk.Mount(4);
+        var data = Path.Combine(disk.Path, "data");
+        var script = Path.Combine(_folder, "play.txt");
+        File.WriteAllLines(script,
+        [
+            "waitfor window DailyBonusWindow 30",
+            "tap DailyBonusWindow#OnClickGetBtn",
+            "wait 3",
+            $"dump {Dump("ready")}",
+            // The test holds the game still here, and fills the disk.
+            "wait 60",
+            "tap MainMenuWindow#OnLengthBtnDown",
+            "wait 1",
+            $"dump {Dump("full")}",
+            // ... and here, and empties it again, or not.
+            "wait 60",
+            "tap MainMenuWindow#OnShopBtnClick",
+            "waitfor window ShopWindow",
+            "tap ShopWindow#ShowCoinPage",
+            "tap ShopWindow#OnBuyCoinItem1",
+            "wait 1",
+            $"dump {Dump("after")}",
+            "quit",
+        ]);
+        using var game = GameProcess.Start(["--headless", "--ads", "none", "--data-dir", data, "--script", script]);
+        var output = game.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+
+        HoldWhile(game, "ready", disk.Fill);
+        HoldWhile(game, "full", roomAgain ? disk.Free : () => { });
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not end");
+
+        var log = await output;
+        Assert.Equal(exitCode, game.ExitCode);
+        using var full = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Dump("full")));
+        Assert.Equal(4, full.RootElement.GetProperty("levels").GetProperty("length").GetInt32());
+        Assert.True(full.RootElement.GetProperty("record").GetProperty("unsaved").GetInt32() > 0);
+        Assert.Single(log.Split('\n'), l => l.Contains("The saved game could not be written", StringComparison.Ordinal));
+        Assert.Equal(roomAgain ? 0 : 1, log.Split('\n').Count(l => l.Contains("DeepCast could not save", StringComparison.Ordinal)));
+
+        disk.Free();
+        File.WriteAllLines(script, ["wait 0.5", $"dump {Dump("restart")}", "quit"]);
+        Assert.Equal(ExitCodes.Done, GameProcess.Run(["--headless", "--ads", "none", "--data-dir", data, "--script", script]).ExitCode);
+        using var restart = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Dump("restart")));
+        // The bonus was saved before the disk filled; the upgrade and the coins bought after it only once there was room.
+        Assert.Equal(roomAgain ? 4 : 3, restart.RootElement.GetProperty("levels").GetProperty("length").GetInt32());
+        Assert.Equal(roomAgain ? 2_000 - 1_500 + 2_000 : 2_000, restart.RootElement.GetProperty("money").GetInt32());
+    }
+
+    private string Dump(string name) => Path.Combine(_folder, name + ".json");
+
+    // Waits for the script's dump, stops the game, does what the disk needs and lets the game go on.
+    private void HoldWhile(Process game, string dump, Action change)
+    {
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!File.Exists(Dump(dump)))
+        {
+            Assert.True(DateTime.UtcNow < until && !game.HasExited, $"the game did not reach '{dump}'");
+            Thread.Sleep(5);
+        }
+        var pid = game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(0, DesktopTools.Run("kill", "-STOP", pid).Code);
+        change();
+        Assert.Equal(0, DesktopTools.Run("kill", "-CONT", pid).Code);
+    }
+
     // A game that plays on until it is killed: its script has dumped once it is under way.
     private Process StartPlaying(string data)
     {
