@@ -3,7 +3,6 @@ using DeepCast.Engine.Core;
 using DeepCast.Engine.Logging;
 using DeepCast.Engine.Services;
 using DeepCast.Engine.UI;
-using DeepCast.Services.Ads;
 
 namespace DeepCast.UI;
 
@@ -32,14 +31,14 @@ public sealed class SaveFaultBanner : Component
         var banner = go.AddComponent<SaveFaultBanner>();
         go.AddComponent<UIPanel>().Depth = LayerDepth;
         // The counters' dark pill, just below the coin and cash counters so that they stay in sight.
-        var strip = AdLayout.Sprite(go, "strip", "panel_dark", 600, 60, 0, 0, depth: 1);
+        var strip = OverlayLayout.Sprite(go, "strip", "panel_dark", 600, 60, 0, 0, depth: 1);
         strip.SetAnchor(screen, 0, 0, 0, 0);
         strip.LeftAnchor.Set(screen, 0.5f, -290);
         strip.RightAnchor.Set(screen, 0.5f, 290);
         strip.TopAnchor.Set(screen, 1f, -92);
         strip.BottomAnchor.Set(screen, 1f, -152);
         banner._strip = strip.GameObject;
-        banner._text = AdLayout.Label(banner._strip, "text", string.Empty, 28, WarningText, 540, 0, 0, depth: 2);
+        banner._text = OverlayLayout.Label(banner._strip, "text", string.Empty, 28, WarningText, 540, 0, 0, depth: 2);
         banner._strip.SetActive(false);
         banner._store = store;
         store.SavingChanged += banner.Follow;

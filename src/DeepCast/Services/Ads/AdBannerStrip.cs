@@ -2,6 +2,7 @@ using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Text;
 using DeepCast.Engine.UI;
+using DeepCast.UI;
 
 namespace DeepCast.Services.Ads;
 
@@ -26,21 +27,21 @@ public sealed class AdBannerStrip : Component
     internal static AdBannerStrip Create(GameObject parent, Transform screen)
     {
         var size = AdBannerSize.Banner;
-        var strip = AdLayout.Sprite(parent, ObjectName, "panel_item", size.Width * UnitsPerPoint, size.Height * UnitsPerPoint, 0, 0, depth: 1);
+        var strip = OverlayLayout.Sprite(parent, ObjectName, "panel_item", size.Width * UnitsPerPoint, size.Height * UnitsPerPoint, 0, 0, depth: 1);
         strip.AnchorUpdate = UIAnchorUpdate.OnUpdate;
         var go = strip.GameObject;
         var banner = go.AddComponent<AdBannerStrip>();
         banner._strip = strip;
         banner._screen = screen;
-        banner._picture = AdLayout.Picture(go, "picture", -236, 0, PictureBox, depth: 2);
-        banner._title = AdLayout.Label(go, "title", string.Empty, 28, AdLayout.Ink, 280, -40, 16, depth: 2);
-        banner._line = AdLayout.Label(go, "line", string.Empty, 20, AdLayout.Ink, 280, -40, -20, depth: 2);
+        banner._picture = OverlayLayout.Picture(go, "picture", -236, 0, PictureBox, depth: 2);
+        banner._title = OverlayLayout.Label(go, "title", string.Empty, 28, OverlayLayout.Ink, 280, -40, 16, depth: 2);
+        banner._line = OverlayLayout.Label(go, "line", string.Empty, 20, OverlayLayout.Ink, 280, -40, -20, depth: 2);
         banner._title.Alignment = TextAlignment.Left;
         banner._line.Alignment = TextAlignment.Left;
-        var offer = AdLayout.Sprite(go, "offer", "btn_green", 150, 72, 218, 0, depth: 2);
-        banner._action = AdLayout.Label(offer.GameObject, "label", string.Empty, 24, Color.White, 130, 0, 3, depth: 3);
-        var tag = AdLayout.Sprite(go, "tag", "panel_dark", 52, 30, -292, 30, depth: 3);
-        banner._tag = AdLayout.Label(tag.GameObject, "label", string.Empty, 16, Color.White, 40, 0, 0, depth: 4);
+        var offer = OverlayLayout.Sprite(go, "offer", "btn_green", 150, 72, 218, 0, depth: 2);
+        banner._action = OverlayLayout.Label(offer.GameObject, "label", string.Empty, 24, Color.White, 130, 0, 3, depth: 3);
+        var tag = OverlayLayout.Sprite(go, "tag", "panel_dark", 52, 30, -292, 30, depth: 3);
+        banner._tag = OverlayLayout.Label(tag.GameObject, "label", string.Empty, 16, Color.White, 40, 0, 0, depth: 4);
         go.SetActive(false);
         return banner;
     }
@@ -58,7 +59,7 @@ public sealed class AdBannerStrip : Component
         {
             _strip.BottomAnchor.Set(_screen, 1f, -height);
         }
-        AdLayout.SetPicture(_picture!, creative.Picture, PictureBox);
+        OverlayLayout.SetPicture(_picture!, creative.Picture, PictureBox);
         var localization = World.Localization;
         _title!.Text = creative.Title.In(localization);
         _line!.Text = creative.Line.In(localization);

@@ -1,6 +1,7 @@
 using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
+using DeepCast.UI;
 
 namespace DeepCast.Services.Ads;
 
@@ -25,15 +26,15 @@ internal sealed class AdCard
     {
         _localization = overlay.World.Localization;
         _kindText = kind;
-        AdLayout.Dimmer(overlay, screen, depth: 20);
-        var card = AdLayout.Sprite(overlay, "card", "panel_window", Width, Height, 0, 0, depth: 21).GameObject;
-        AdLayout.Sprite(card, "pictureBox", "panel_inner", 470, 330, 0, 170, depth: 22);
-        _picture = AdLayout.Picture(card, "picture", 0, 170, PictureBox, depth: 23);
-        AdLayout.Sprite(card, "ribbon", "panel_header", 420, 96, 0, Height / 2 + 4, depth: 24);
-        _kind = AdLayout.Label(card, "kind", string.Empty, 30, Color.White, 300, 0, Height / 2 + 10, depth: 25);
-        _title = AdLayout.Label(card, "title", string.Empty, 46, AdLayout.Ink, 480, 0, -40, depth: 23);
-        _line = AdLayout.Label(card, "line", string.Empty, 28, AdLayout.Ink, 480, 0, -100, depth: 23);
-        Close = AdLayout.Button(card, "btnClose", "btn_close", 84, 88, Width / 2 - 22, Height / 2 - 22, depth: 26, close);
+        OverlayLayout.Dimmer(overlay, screen, depth: 20);
+        var card = OverlayLayout.Sprite(overlay, "card", "panel_window", Width, Height, 0, 0, depth: 21).GameObject;
+        OverlayLayout.Sprite(card, "pictureBox", "panel_inner", 470, 330, 0, 170, depth: 22);
+        _picture = OverlayLayout.Picture(card, "picture", 0, 170, PictureBox, depth: 23);
+        OverlayLayout.Sprite(card, "ribbon", "panel_header", 420, 96, 0, Height / 2 + 4, depth: 24);
+        _kind = OverlayLayout.Label(card, "kind", string.Empty, 30, Color.White, 300, 0, Height / 2 + 10, depth: 25);
+        _title = OverlayLayout.Label(card, "title", string.Empty, 46, OverlayLayout.Ink, 480, 0, -40, depth: 23);
+        _line = OverlayLayout.Label(card, "line", string.Empty, 28, OverlayLayout.Ink, 480, 0, -100, depth: 23);
+        Close = OverlayLayout.Button(card, "btnClose", "btn_close", 84, 88, Width / 2 - 22, Height / 2 - 22, depth: 26, close);
     }
 
     /// <summary>The close button; hidden while the advert cannot be closed.</summary>
@@ -44,7 +45,7 @@ internal sealed class AdCard
 
     public void Show(AdCreative creative)
     {
-        AdLayout.SetPicture(_picture, creative.Picture, PictureBox);
+        OverlayLayout.SetPicture(_picture, creative.Picture, PictureBox);
         _kind.Text = _kindText.In(_localization);
         _title.Text = creative.Title.In(_localization);
         _line.Text = creative.Line.In(_localization);

@@ -2,6 +2,7 @@ using System.Globalization;
 using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
+using DeepCast.UI;
 
 namespace DeepCast.Services.Ads;
 
@@ -22,12 +23,12 @@ public sealed class InterstitialOverlay : Component
         var go = parent.CreateChild(ObjectName);
         var overlay = go.AddComponent<InterstitialOverlay>();
         var card = overlay._card = new AdCard(go, screen, GameTexts.AdInterstitialKind, () => network.Close());
-        overlay._action = AdLayout.Button(card.Card, "btnOffer", "btn_green", 340, 104, 0, -230, depth: 23, network.Click);
-        overlay._actionText = AdLayout.Label(overlay._action.GameObject, "label", string.Empty, 38, Color.White, 300, 0, 4, depth: 24);
+        overlay._action = OverlayLayout.Button(card.Card, "btnOffer", "btn_green", 340, 104, 0, -230, depth: 23, network.Click);
+        overlay._actionText = OverlayLayout.Label(overlay._action.GameObject, "label", string.Empty, 38, Color.White, 300, 0, 4, depth: 24);
         var close = card.Close.Transform.LocalPosition;
-        var wait = AdLayout.Sprite(card.Card, "closeWait", "panel_dark", 76, 64, close.X, close.Y, depth: 26);
+        var wait = OverlayLayout.Sprite(card.Card, "closeWait", "panel_dark", 76, 64, close.X, close.Y, depth: 26);
         overlay._wait = wait.GameObject;
-        overlay._waitText = AdLayout.Label(wait.GameObject, "seconds", string.Empty, 30, Color.White, 60, 0, 0, depth: 27);
+        overlay._waitText = OverlayLayout.Label(wait.GameObject, "seconds", string.Empty, 30, Color.White, 60, 0, 0, depth: 27);
         go.SetActive(false);
         return overlay;
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
+using DeepCast.UI;
 
 namespace DeepCast.Services.Ads;
 
@@ -24,11 +25,11 @@ public sealed class RewardedVideoOverlay : Component
         var go = parent.CreateChild(ObjectName);
         var overlay = go.AddComponent<RewardedVideoOverlay>();
         var card = overlay._card = new AdCard(go, screen, GameTexts.AdVideoKind, () => network.Close());
-        AdLayout.Sprite(card.Card, "barTrack", "bar_track", 440, 40, 0, -200, depth: 22);
-        var fill = overlay._fill = AdLayout.Sprite(card.Card, "barFill", "bar_fill", 440, 40, 0, -200, depth: 23);
+        OverlayLayout.Sprite(card.Card, "barTrack", "bar_track", 440, 40, 0, -200, depth: 22);
+        var fill = overlay._fill = OverlayLayout.Sprite(card.Card, "barFill", "bar_fill", 440, 40, 0, -200, depth: 23);
         fill.Type = UISpriteType.Filled;
         fill.FillDirection = UIFillDirection.Horizontal;
-        overlay._countdown = AdLayout.Label(card.Card, "countdown", string.Empty, 30, AdLayout.Ink, 480, 0, -270, depth: 23);
+        overlay._countdown = OverlayLayout.Label(card.Card, "countdown", string.Empty, 30, OverlayLayout.Ink, 480, 0, -270, depth: 23);
         go.SetActive(false);
         return overlay;
     }

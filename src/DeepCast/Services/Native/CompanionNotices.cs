@@ -1,6 +1,6 @@
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
-using DeepCast.Services.Ads;
+using DeepCast.UI;
 
 namespace DeepCast.Services.Native;
 
@@ -27,14 +27,14 @@ public sealed class CompanionNotices : Component
         var notices = go.AddComponent<CompanionNotices>();
         notices._panel = go.AddComponent<UIPanel>();
         notices._panel.Depth = LayerDepth;
-        var pill = AdLayout.Sprite(go, "notice", "panel_dark", 520, 76, 0, 0, depth: 1);
+        var pill = OverlayLayout.Sprite(go, "notice", "panel_dark", 520, 76, 0, 0, depth: 1);
         pill.SetAnchor(screen, 0, 0, 0, 0);
         pill.LeftAnchor.Set(screen, 0.5f, -260);
         pill.RightAnchor.Set(screen, 0.5f, 260);
         pill.TopAnchor.Set(screen, 1f, -150);
         pill.BottomAnchor.Set(screen, 1f, -226);
         notices._pill = pill.GameObject;
-        notices._text = AdLayout.Label(notices._pill, "text", string.Empty, 28, Color.White, 480, 0, 0, depth: 2);
+        notices._text = OverlayLayout.Label(notices._pill, "text", string.Empty, 28, Color.White, 480, 0, 0, depth: 2);
         notices._pill.SetActive(false);
         companion.NoticeShown += notices.Show;
         return notices;

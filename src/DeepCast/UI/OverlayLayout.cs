@@ -2,10 +2,13 @@ using System.Numerics;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
 
-namespace DeepCast.Services.Ads;
+namespace DeepCast.UI;
 
-/// <summary>Builds the pieces the desktop adverts are made of, in the game's UI skin (UI units, y up, centre pivots).</summary>
-internal static class AdLayout
+/// <summary>
+/// Builds the pieces of the layers above every window (the desktop adverts, the companion's notices, the
+/// save-fault banner) in the game's UI skin (UI units, y up, centre pivots).
+/// </summary>
+internal static class OverlayLayout
 {
     public static readonly Color Ink = Color.FromBytes(30, 37, 71);
     public static readonly Color DimColor = Color.FromBytes(7, 13, 42, 220);
