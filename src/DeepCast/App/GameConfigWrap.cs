@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using DeepCast.Engine.Logging;
 using DeepCast.Engine.Services;
 using DeepCast.Engine.UI;
 using DeepCast.Store;
@@ -54,7 +55,8 @@ public static class GameConfigWrap
     /// <summary>Applies a web configuration text: "2" stores the cash switch as on, "0" as off, then the switch is loaded.</summary>
     public static void InitWebConfig(string respText)
     {
-        Logs.Log("cc", respText);
+        // The answer is outside text: a few dozen characters of it, escaped, reach the log.
+        Logs.Log("cc", LogText.Excerpt(respText));
         if (!int.TryParse(respText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var answer))
         {
             answer = 1;

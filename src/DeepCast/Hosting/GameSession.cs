@@ -41,7 +41,7 @@ public sealed class GameSession : IDisposable
             DataDirectory = dataDirectory,
             Preferences = preferences,
             Log = log,
-            Http = queue => new NetworkHttpClient(queue),
+            Http = queue => new NetworkHttpClient(queue, log),
             Width = viewport.Width,
             Height = viewport.Height,
         });
@@ -76,7 +76,7 @@ public sealed class GameSession : IDisposable
             Log = log,
             Preferences = preferences,
             App = ApplicationFacts.ForDesktop(log, () => backend.Clipboard, text => backend.Clipboard = text),
-            Http = new NetworkHttpClient(mainThread),
+            Http = new NetworkHttpClient(mainThread, log),
             Audio = backend.Audio,
             DataDirectory = dataDirectory,
             MainThread = mainThread,

@@ -8,28 +8,44 @@ using System.Text;
 namespace DeepCast.Engine.Tests.Services;
 
 /// <summary>
-/// A minimal HTTP/1.1 server on 127.0.0.1 for the client tests: every request gets the same answer. With a
-/// certificate it speaks TLS first (through <see cref="SslStream"/>).
+/// A minimal HTTP/1.1 server on 127.0.0.1 for the client tests: every request gets the same answer, or
+/// whatever a test's own responder writes for its path. With a certificate it speaks TLS first (through
+/// <see cref="SslStream"/>).
 /// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly X509Certificate2? _certificate;
-    private readonly int _status;
-    private readonly string _reason;
-    private readonly string _body;
+    private readonly Func<string, Stream, Task> _respond;
     private readonly CancellationTokenSource _stop = new();
     private int _requests;
     private string? _lastPath;
 
     public LoopbackServer(int status, string reason, string body, X509Certificate2? certificate = null)
+        : this((_, stream) => Answer(stream, status, reason, Encoding.UTF8.GetBytes(body)), certificate)
     {
-        _status = status;
-        _reason = reason;
-        _body = body;
+    }
+
+    /// <summary>A server whose <paramref name="respond"/> writes the whole answer to a request for a path.</summary>
+    public LoopbackServer(Func<string, Stream, Task> respond, X509Certificate2? certificate = null)
+    {
+        _respond = respond;
         _certificate = certificate;
         _listener.Start();
         _ = AcceptLoopAsync();
+    }
+
+    /// <summary>Writes an answer with a length, the given extra header lines, and <paramref name="body"/>.</summary>
+    public static async Task Answer(Stream stream, int status, string reason, byte[] body, params string[] headers)
+    {
+        var head = new StringBuilder($"HTTP/1.1 {status} {reason}\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {body.Length}\r\nConnection: close\r\n");
+        foreach (var header in headers)
+        {
+            head.Append(header).Append("\r\n");
+        }
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head.Append("\r\n").ToString()));
+        await stream.WriteAsync(body);
+        await stream.FlushAsync();
     }
 
     public string Url => UrlFor("/config");
@@ -109,16 +125,20 @@ internal sealed class LoopbackServer : IDisposable
             {
                 return;
             }
-            Volatile.Write(ref _lastPath, requestLine.Split(' ') is [_, var path, ..] ? path : null);
+            var path = requestLine.Split(' ') is [_, var asked, ..] ? asked : string.Empty;
+            Volatile.Write(ref _lastPath, path);
             Interlocked.Increment(ref _requests);
             while (!string.IsNullOrEmpty(await reader.ReadLineAsync()))
             {
             }
-            var body = Encoding.UTF8.GetBytes(_body);
-            var head = Encoding.ASCII.GetBytes($"HTTP/1.1 {_status} {_reason}\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n");
-            await stream.WriteAsync(head);
-            await stream.WriteAsync(body);
-            await stream.FlushAsync();
+            try
+            {
+                await _respond(path, stream);
+            }
+            catch (IOException)
+            {
+                // The client stopped reading (an answer too long for it): nothing more to send.
+            }
         }
     }
 

@@ -1,5 +1,6 @@
 using DeepCast.App;
 using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Logging;
 using DeepCast.Engine.Services;
 using DeepCast.Engine.Tests.Services;
 using DeepCast.Services;
@@ -17,6 +18,9 @@ public sealed class GameConfigWrapWebTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("deepcast-web-").FullName;
     private readonly MemoryPreferenceStore _preferences = new();
+
+    // What the web client itself logs (a refused redirect), apart from the game's own log.
+    private readonly MemoryLog _log = new();
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
@@ -55,7 +59,7 @@ public sealed class GameConfigWrapWebTests : IDisposable
         UntilApplied(game);
 
         Assert.Equal("/cc.txt", server.LastPath);
-        Assert.True(game.Log.Contains("cc, " + body));
+        Assert.True(game.Log.Contains("cc, " + LogText.Excerpt(body)));
         Assert.Equal((stored, stored, open), (CashUtil.hasRecord(), CashUtil.inited, CashUtil.isCashOpen()));
         Assert.Equal(decision is null ? Array.Empty<string>() : [decision], Decisions());
     }
@@ -86,6 +90,63 @@ public sealed class GameConfigWrapWebTests : IDisposable
             // Standard validation refuses the certificate before a request is sent.
             Assert.Equal(0, server!.Requests);
         }
+    }
+
+    [Theory]
+    [InlineData("10 MB")]
+    [InlineData("gzip bomb")]
+    [InlineData("redirect to a remote plain http address")]
+    public void An_answer_too_big_or_sent_elsewhere_counts_as_no_answer(string answer)
+    {
+        using var server = new LoopbackServer((_, stream) => answer switch
+        {
+            "10 MB" => LoopbackServer.Answer(stream, 200, "OK", new byte[10 << 20]),
+            "gzip bomb" => LoopbackServer.Answer(stream, 200, "OK", Gzipped(new byte[16 << 20]), "Content-Encoding: gzip"),
+            _ => LoopbackServer.Answer(stream, 302, "Found", [], "Location: http://remote.invalid/cc.txt"),
+        });
+        using var game = Start(server.UrlFor(DesktopPlatform.WebConfigPath), http: queue => new NetworkHttpClient(queue, _log));
+        UntilApplied(game);
+
+        Assert.True(game.Log.Contains("cc, " + GameConfigWrap.NoAnswer));
+        Assert.False(CashUtil.hasRecord());
+        var error = Assert.Single(game.Log.Lines, l => l.Message.StartsWith(Logs.ErrorPrefix + "Request error : ", StringComparison.Ordinal)).Message;
+        if (answer.StartsWith("redirect", StringComparison.Ordinal))
+        {
+            // The name never resolves either way: the refusal's own line shows that it was never asked.
+            Assert.Single(_log.Lines, l => l.Message.EndsWith("to http://remote.invalid/cc.txt: plain http is followed only on this machine", StringComparison.Ordinal));
+        }
+        else
+        {
+            Assert.EndsWith($"The answer is longer than {NetworkHttpClient.MaxBodyBytes} bytes", error);
+        }
+    }
+
+    [Fact]
+    public void A_body_that_would_forge_log_lines_reaches_the_log_short_and_escaped()
+    {
+        var body = "2\n2026-01-01 00:00:00.000 [ERR] ~~## ERROR ##~~ forged\r\n\u001b[31mred\u001b[0m" + new string('x', 3000);
+        using var server = new LoopbackServer(200, "OK", body);
+        using var game = Start(server.UrlFor(DesktopPlatform.WebConfigPath));
+        UntilApplied(game);
+
+        var line = Assert.Single(game.Log.Lines, l => l.Message.StartsWith("cc, ", StringComparison.Ordinal)).Message;
+        Assert.Equal("cc, " + LogText.Excerpt(body), line);
+        Assert.True(line.Length < 100, line);
+        Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain('\u001b', line);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Message.Contains("forged", StringComparison.Ordinal) && !l.Message.StartsWith("cc, ", StringComparison.Ordinal));
+        // Not an integer: no decision.
+        Assert.False(CashUtil.hasRecord());
+    }
+
+    private static byte[] Gzipped(byte[] plain)
+    {
+        using var packed = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            gzip.Write(plain);
+        }
+        return packed.ToArray();
     }
 
     [Fact]
