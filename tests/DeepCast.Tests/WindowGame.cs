@@ -26,12 +26,14 @@ internal sealed class WindowGame : IDisposable
     private readonly TestDisplay _display;
     private readonly string _shots;
 
-    private WindowGame(TestDisplay display, string shotsFolder, LaunchOptions options, int seed)
+    private WindowGame(TestDisplay display, string shotsFolder, LaunchOptions options, int seed, string systemLanguage)
     {
         _display = display;
         _shots = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), shotsFolder)).FullName;
         DataDirectory = Directory.CreateTempSubdirectory("deepcast-window-").FullName;
         Session = GameSession.Windowed(options, seed, DataDirectory, Log, new MemoryPreferenceStore());
+        // The desktop's own language would make the game speak it; a window test chooses.
+        ((ApplicationFacts)World.App).SystemLanguage = systemLanguage;
         GameFonts.AddTo(World.Fonts);
     }
 
@@ -49,14 +51,15 @@ internal sealed class WindowGame : IDisposable
 
     /// <summary>
     /// Waits for this process's turn at the display and makes the session; the window opens with the first
-    /// frame. Screenshots go to <paramref name="shotsFolder"/> under the temp directory.
+    /// frame. Screenshots go to <paramref name="shotsFolder"/> under the temp directory; the game speaks
+    /// <paramref name="systemLanguage"/> ("Japanese": the jp table), whatever this desktop's language.
     /// </summary>
-    public static WindowGame Open(string shotsFolder, int seed, LaunchOptions? options = null)
+    public static WindowGame Open(string shotsFolder, int seed, LaunchOptions? options = null, string systemLanguage = SystemLanguageNames.Fallback)
     {
         var display = TestDisplay.Claim();
         try
         {
-            return new WindowGame(display, shotsFolder, options ?? new LaunchOptions { WindowWidth = 450, WindowHeight = 800 }, seed);
+            return new WindowGame(display, shotsFolder, options ?? new LaunchOptions { WindowWidth = 450, WindowHeight = 800 }, seed, systemLanguage);
         }
         catch
         {

@@ -10,6 +10,12 @@ internal static class TestFonts
 
     public static Font Latin() => Font.FromBytes("latin", LatinBytes.Value);
 
+    /// <summary>The Japanese face, which draws the kana of the game's Japanese table.</summary>
+    public static Font Japanese() => Font.FromBytes("jp", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Fonts", "NotoSansCJKjp-Bold-Subset.otf")));
+
+    /// <summary>The Korean face, which draws the Hangul of the game's Korean table.</summary>
+    public static Font Korean() => Font.FromBytes("ko", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Fonts", "NotoSansCJKkr-Bold-Subset.otf")));
+
     public static Font Chinese() => Font.FromBytes("cjk", ChineseBytes.Value);
 
     public static FontLibrary Library()

@@ -153,6 +153,24 @@ public sealed class TextLayoutTests
         Assert.Equal("戏？", new string(layout.Quads.ToArray().Where(q => q.Rect.Y > lastLineTop).Select(q => "是否退出游戏？"[q.SourceIndex]).ToArray()));
     }
 
+    [Theory]
+    // A small ッ never begins a line: ルーレ would fit, but ッ takes the レ before it along.
+    [InlineData("jp", "ルーレット", "ルーレ", new[] { "ルー", "レット" })]
+    // Korean breaks between words, never inside one.
+    [InlineData("ko", "보상 코드를 입력하세요", "보상 코드를 입력", new[] { "보상 코드를 ", "입력하세요" })]
+    public void Japanese_and_korean_lines_break_where_their_readers_expect(string face, string text, string lineWidthOf, string[] expected)
+    {
+        var fonts = new FontLibrary();
+        fonts.Add(TestFonts.Latin());
+        fonts.Add(face == "jp" ? TestFonts.Japanese() : TestFonts.Korean());
+        Assert.Equal("", fonts.FindMissing(text));
+        var settings = Settings() with { MaxWidth = fonts.Layout(lineWidthOf, Settings()).Size.X + 0.5f };
+
+        var layout = fonts.Layout(text, settings);
+
+        Assert.Equal(expected, layout.LineBuffer[..layout.LineCount].Select(l => text[l.SourceStart..l.SourceEnd]));
+    }
+
     [Fact]
     public void A_character_no_font_has_takes_no_room_is_counted_and_never_throws()
     {

@@ -32,7 +32,7 @@ public sealed partial class LanguageTablesTests
 
     [Theory]
     [MemberData(nameof(Translations))]
-    public void A_translation_keeps_the_numbers_amounts_placeholders_markup_line_breaks_and_names(string language)
+    public void A_translation_keeps_the_numbers_amounts_placeholders_markup_and_names(string language)
     {
         var english = Table("en");
         var translated = Table(language);
@@ -50,7 +50,7 @@ public sealed partial class LanguageTablesTests
     }
 
     [Theory]
-    [InlineData("The 3 fish pay $1.50\nDeepCast [FFD200]{0}[-]", new[] { "\n", "$", "1.50", "3", "DeepCast", "[-]", "[FFD200]", "{0}" })]
+    [InlineData("The 3 fish pay $1.50\nDeepCast [FFD200]{0}[-]", new[] { "$", "1.50", "3", "DeepCast", "[-]", "[FFD200]", "{0}" })]
     [InlineData("第1天 ×2.0 x2", new[] { "1", "2", "2.0" })]
     public void What_a_translation_must_keep_is_found_in_a_text(string text, string[] expected)
         => Assert.Equal(expected, Untranslated(text));
@@ -69,10 +69,13 @@ public sealed partial class LanguageTablesTests
         Assert.All(texts, t => Assert.Equal(t.Fallback, english.GetValueOrDefault(t.Key)));
     }
 
-    /// <summary>What no translation may change, sorted: numbers, "$", placeholders, colour markup, line breaks and the names.</summary>
+    /// <summary>
+    /// What no translation may change, sorted: numbers, "$", placeholders, colour markup and the names. Line
+    /// breaks are the translation's own: a language breaks its lines where its sentences read well.
+    /// </summary>
     private static List<string> Untranslated(string text)
         => [.. KeptTokens().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal)];
 
-    [GeneratedRegex(@"\{\d+\}|\[[0-9A-Fa-f]{6}\]|\[-\]|\$|\d+(?:\.\d+)?|\n|DeepCast|Quelp Bonus")]
+    [GeneratedRegex(@"\{\d+\}|\[[0-9A-Fa-f]{6}\]|\[-\]|\$|\d+(?:\.\d+)?|DeepCast|Quelp Bonus")]
     private static partial Regex KeptTokens();
 }
