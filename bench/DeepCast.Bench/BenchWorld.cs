@@ -14,21 +14,27 @@ internal static class BenchWorld
 {
     public static (World World, AppMain Driver) Create(IPreferenceStore? preferences = null, string? dataDirectory = null)
     {
+        var world = Unbuilt(new SimulatedAudioDevice(), 1, preferences, dataDirectory);
+        var driver = GameScene.Build(GameRun.Begin(world, BuildSettings.FromBuild()));
+        return (world, driver);
+    }
+
+    /// <summary>A world on the real wall clock playing through <paramref name="audio"/>, nothing built in it yet.</summary>
+    public static World Unbuilt(IAudioDevice audio, int seed, IPreferenceStore? preferences = null, string? dataDirectory = null)
+    {
         var mainThread = new MainThreadQueue();
-        var world = new World(new EngineServices
+        return new World(new EngineServices
         {
             Clock = TimeProvider.System,
-            Rng = new Rng(1),
+            Rng = new Rng(seed),
             Log = new MemoryLog(),
             Preferences = preferences ?? new MemoryPreferenceStore(),
             App = new ApplicationFacts(static () => string.Empty, static _ => { }),
             Http = new OfflineHttpClient(mainThread),
-            Audio = new SimulatedAudioDevice(),
+            Audio = audio,
             DataDirectory = dataDirectory ?? Path.GetTempPath(),
             MainThread = mainThread,
         });
-        var driver = GameScene.Build(GameRun.Begin(world, BuildSettings.FromBuild()));
-        return (world, driver);
     }
 
     /// <summary>

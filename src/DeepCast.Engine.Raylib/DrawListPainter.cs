@@ -43,7 +43,8 @@ internal sealed class DrawListPainter(TextureCache textures, Color barColor)
         RaylibApi.Flush();
     }
 
-    private static PixelRect ToWindow(Rect clip, PixelRect viewport)
+    /// <summary>A clip rectangle of the viewport in window pixels, never beyond the viewport.</summary>
+    internal static PixelRect ToWindow(Rect clip, PixelRect viewport)
     {
         var x0 = (int)MathF.Round(clip.Left) + viewport.X;
         var y0 = (int)MathF.Round(clip.Top) + viewport.Y;

@@ -179,6 +179,16 @@ public sealed class RaylibBackend : IBackend
         return RaylibApi.ExportScreen(path, Viewport);
     }
 
+    /// <summary>Copies the last presented frame into <paramref name="replay"/>, textures and viewport as painted (for the floor benchmark).</summary>
+    internal void CaptureLastFrame(BareReplay replay)
+    {
+        if (_lastFrame is null || _textures is null)
+        {
+            throw new InvalidOperationException("No frame has been painted yet.");
+        }
+        replay.Capture(_lastFrame, _textures, Viewport, _options.BarColor);
+    }
+
     public void SetTargetFrameRate(int framesPerSecond)
     {
         if (_open)

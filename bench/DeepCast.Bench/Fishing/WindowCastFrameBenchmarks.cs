@@ -1,10 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
-using DeepCast.Engine.Logging;
-using DeepCast.Engine.Randomness;
 using DeepCast.Engine.Raylib;
-using DeepCast.Engine.Services;
 
 namespace DeepCast.Bench.Fishing;
 
@@ -27,20 +23,7 @@ public class WindowCastFrameBenchmarks
             throw new InvalidOperationException("No display: run this benchmark under xvfb-run.");
         }
         _backend = new RaylibBackend(new RaylibBackendOptions { Width = 540, Height = 960 });
-        var mainThread = new MainThreadQueue();
-        var world = new World(new EngineServices
-        {
-            Clock = TimeProvider.System,
-            Rng = new Rng(3),
-            Log = new MemoryLog(),
-            Preferences = new MemoryPreferenceStore(),
-            App = new ApplicationFacts(() => string.Empty, _ => { }),
-            Http = new OfflineHttpClient(mainThread),
-            Audio = _backend.Audio,
-            DataDirectory = Path.GetTempPath(),
-            MainThread = mainThread,
-        });
-        _cast = DeepCastFrame.Start(new GameHost(_backend, world));
+        _cast = DeepCastFrame.Start(new GameHost(_backend, BenchWorld.Unbuilt(_backend.Audio, 3)));
         _backend.SetTargetFrameRate(0);
         // Every texture of the scene is uploaded before measuring.
         for (var i = 0; i < 240; i++)
