@@ -39,14 +39,16 @@ internal static class BenchWorld
 
     /// <summary>
     /// A built world with the game's fonts on the 640 × 1136 virtual screen, one frame of <paramref name="step"/>
-    /// seconds run: what a benchmark of screens starts from.
+    /// seconds run, the interstitial asked every 150 s left out (see <see cref="BenchGame"/>): what a benchmark
+    /// of screens starts from.
     /// </summary>
     public static World CreateOnScreen(float step)
     {
-        var (world, _) = Create();
+        var (world, driver) = Create();
         GameFonts.AddTo(world.Fonts);
         world.Screen.Resize(640, 1136);
         world.Frame(step);
+        BenchGame.LeaveOutAutoInterstitial(driver);
         return world;
     }
 }

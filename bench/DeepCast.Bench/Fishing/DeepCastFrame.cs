@@ -12,7 +12,9 @@ namespace DeepCast.Bench.Fishing;
 /// full length, and the fish it takes are let go again, each back at its own depth, once a few hang on it;
 /// sinking, the hook is sent back up the first part of its fall before it slows down. The cast starts as a
 /// player starts it: the day's bonus taken, then the play button, so the cast's HUD is on screen and the
-/// menu is gone.
+/// menu is gone. A sea packed with fish takes several a second, more than the game ever does, so the pools
+/// of price texts and catch sounds are grown first to what such a catch rate keeps busy: they grow on
+/// demand, and a rare busier second would otherwise grow them in the middle of a measurement.
 /// </summary>
 internal sealed class DeepCastFrame
 {
@@ -80,6 +82,11 @@ internal sealed class DeepCastFrame
         {
             throw new InvalidOperationException($"The cast did not reach the {stage} stage.");
         }
+        Grow(frame._scene.GetTextEffectPool(), 40);
+        if (SoundMgr.Instance is { } sound)
+        {
+            Grow(sound.GetSoundEffectPool(), 16);
+        }
         var fishes = frame._scene.fishMgr.fishes;
         foreach (var fish in fishes)
         {
@@ -87,6 +94,19 @@ internal sealed class DeepCastFrame
         }
         frame.Hold();
         return frame;
+    }
+
+    private static void Grow<T>(ObjectPool<T> pool, int size) where T : Component
+    {
+        var taken = new List<GameObject>();
+        while (pool.unusedObjects.Count + taken.Count < size)
+        {
+            taken.Add(pool.GetOne().GameObject);
+        }
+        foreach (var one in taken)
+        {
+            pool.RecycleObject(one);
+        }
     }
 
     /// <summary>One measured frame.</summary>

@@ -28,10 +28,11 @@ public class RankBoardScrollBench
     [GlobalSetup]
     public void Setup()
     {
-        (_world, _) = BenchWorld.Create();
+        (_world, var driver) = BenchWorld.Create();
         GameFonts.AddTo(_world.Fonts);
         _world.Screen.Resize(640, 1136);
         Run(5);
+        BenchGame.LeaveOutAutoInterstitial(driver);
         CashUtil.setUserCash(10f);
         var board = CashRankWindow.Show();
         Run(30);

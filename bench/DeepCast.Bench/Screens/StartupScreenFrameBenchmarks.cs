@@ -25,6 +25,7 @@ public class StartupScreenFrameBenchmarks
         // No cash answer: loading stays on screen with its bar held at 0.9.
         _loading = Game(cashAnswer: null);
         _loading.Step(120);
+        BenchGame.LeaveOutAutoInterstitial(AppMain.Instance!);
     }
 
     [GlobalSetup(Target = nameof(DailyBonusFrame))]
@@ -33,6 +34,7 @@ public class StartupScreenFrameBenchmarks
         _bonus = Game(cashAnswer: "on");
         _bonus.RunUntil(() => DailyBonusWindow.Instance is not null, 1200, "the daily bonus");
         _bonus.Step(60);
+        BenchGame.LeaveOutAutoInterstitial(AppMain.Instance!);
     }
 
     [Benchmark(Baseline = true)]

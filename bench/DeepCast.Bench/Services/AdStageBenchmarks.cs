@@ -24,8 +24,9 @@ public class AdStageBenchmarks
         _host = HeadlessHost.Create(new HeadlessOptions { DataDirectory = _data, Fonts = GameFonts.CreateLibrary() });
         var settings = BuildSettings.FromBuild();
         var platform = new DesktopPlatform(_host.World, settings, cashAnswer: null);
-        GameScene.Build(GameRun.Begin(_host.World, settings, platform));
+        var driver = GameScene.Build(GameRun.Begin(_host.World, settings, platform));
         _host.Advance(1.2);
+        BenchGame.LeaveOutAutoInterstitial(driver);
         // A video that never reaches its reward keeps the countdown on screen for the whole run.
         platform.Ads.VideoSeconds = float.MaxValue;
         ADWrap.ShowVideo(null, "bench");

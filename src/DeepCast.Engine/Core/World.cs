@@ -24,7 +24,8 @@ public sealed class World
     private readonly List<GameObject> _roots = [];
     private readonly List<Component> _components = [];
     private readonly List<Component> _pending = [];
-    private readonly List<Component> _startQueue = [];
+    private List<Component> _startQueue = [];
+    private List<Component> _starting = [];
     private readonly List<Component> _built = [];
     private readonly List<GameObject> _destroyObjects = [];
     private readonly List<Component> _destroyComponents = [];
@@ -539,9 +540,10 @@ public sealed class World
         {
             return;
         }
-        var queue = _startQueue.ToArray();
-        _startQueue.Clear();
-        foreach (var c in queue)
+        // A start may queue further starts; they wait for the next frame in the other list. Swapping the
+        // two keeps a pooled effect's first showing from allocating.
+        (_starting, _startQueue) = (_startQueue, _starting);
+        foreach (var c in _starting)
         {
             c.StartQueued = false;
             if (c.Started || c.IsDestroyed)
@@ -555,6 +557,7 @@ public sealed class World
             c.Started = true;
             Call(c, Phase.Start);
         }
+        _starting.Clear();
     }
 
     private void FlushDestroys()

@@ -7,15 +7,44 @@ namespace DeepCast.Engine.Rendering;
 /// <summary>
 /// Text in the world, drawn with the world's font chain through the camera at its object's transform.
 /// The layout is kept until the text or a layout setting changes, so an unchanged text mesh allocates
-/// nothing per frame; colour and alpha changes never lay out again.
+/// nothing per frame; colour and alpha changes never lay out again. Text given as characters
+/// (<see cref="SetText"/>) goes into a buffer the mesh keeps, so a price that pops up makes no string.
 /// </summary>
 public sealed class TextMesh : Renderer, IAlphaTarget
 {
     private readonly TextLayout _layout = new();
     private float _pixelsPerUnit = 1f;
 
-    /// <summary>The text, with <c>[RRGGBB]</c>…<c>[-]</c> colour markup unless <see cref="Markup"/> is off.</summary>
-    public string Text { get; set; } = string.Empty;
+    // Null while the text is the characters in _chars that nobody has read as a string yet.
+    private string? _text = string.Empty;
+    private char[] _chars = new char[16];
+    private int _length;
+
+    /// <summary>The text, with <c>[RRGGBB]</c>…<c>[-]</c> colour markup unless <see cref="Markup"/> is off. After <see cref="SetText"/> the first read makes the string.</summary>
+    public string Text
+    {
+        get => _text ??= new string(_chars, 0, _length);
+        set => _text = value ?? string.Empty;
+    }
+
+    /// <summary>The characters of <see cref="Text"/>, without making a string of them.</summary>
+    public ReadOnlySpan<char> Chars => _text is null ? new ReadOnlySpan<char>(_chars, 0, _length) : _text.AsSpan();
+
+    /// <summary>Shows <paramref name="text"/>, copied into a buffer the mesh keeps (nothing happens when it is what the mesh shows already).</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Chars))
+        {
+            return;
+        }
+        if (text.Length > _chars.Length)
+        {
+            _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+        }
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _text = null;
+    }
 
     /// <summary>Em size in world units (before the transform's scale).</summary>
     public float FontSize { get; set; } = 32f;
@@ -56,20 +85,34 @@ public sealed class TextMesh : Renderer, IAlphaTarget
     }
 
     /// <summary>Lays the text out now for text shown at <paramref name="pixelsPerUnit"/> screen pixels per world unit.</summary>
-    public void Refresh(float pixelsPerUnit) => _layout.Update(World.Fonts, Text, new TextSettings
+    public void Refresh(float pixelsPerUnit)
     {
-        FontSize = FontSize,
-        MaxWidth = MaxWidth,
-        Wrap = MaxWidth < float.PositiveInfinity,
-        Alignment = Alignment,
-        LineSpacing = LineSpacing,
-        Markup = Markup,
-        PixelsPerUnit = _pixelsPerUnit = pixelsPerUnit,
-    });
+        var settings = new TextSettings
+        {
+            FontSize = FontSize,
+            MaxWidth = MaxWidth,
+            Wrap = MaxWidth < float.PositiveInfinity,
+            Alignment = Alignment,
+            LineSpacing = LineSpacing,
+            Markup = Markup,
+            PixelsPerUnit = _pixelsPerUnit = pixelsPerUnit,
+        };
+        if (_text is null)
+        {
+            _layout.Update(World.Fonts, Chars, settings);
+        }
+        else
+        {
+            _layout.Update(World.Fonts, _text, settings);
+        }
+    }
+
+    /// <summary>The text (what a quad tagged with this mesh shows).</summary>
+    public override string ToString() => Text;
 
     protected internal override void Emit(DrawList list, in ViewTransform view)
     {
-        if (Color.A <= 0f || string.IsNullOrEmpty(Text))
+        if (Color.A <= 0f || Chars.IsEmpty)
         {
             return;
         }
@@ -89,6 +132,8 @@ public sealed class TextMesh : Renderer, IAlphaTarget
         {
             return;
         }
+        // Tagged with the mesh itself while its characters have no string, as a counting label does.
+        var tag = _text ?? (object)this;
         foreach (ref readonly var quad in _layout.Quads)
         {
             var r = quad.Rect;
@@ -105,7 +150,7 @@ public sealed class TextMesh : Renderer, IAlphaTarget
                 quad.UvMin,
                 quad.UvMax,
                 quad.Tint(Color),
-                Text);
+                tag);
         }
     }
 

@@ -10,12 +10,13 @@ namespace DeepCast.Engine.UI;
 /// aligned within it, placed vertically by its pivot, and coloured by <c>[RRGGBB]</c> … <c>[-]</c>
 /// markup over the widget's colour. With a <see cref="LocalizationKey"/> the text follows the current
 /// language's table. The text is laid out again only when it, the size or the fonts change; a number
-/// shown through <see cref="SetNumber{T}"/> is written into a reused buffer, so a counter allocates nothing.
+/// shown through <see cref="SetNumber{T}"/>, or characters through <see cref="SetText"/>, are written into a
+/// reused buffer, so a counter allocates nothing.
 /// </summary>
 public sealed class UILabel : UIWidget
 {
     private readonly TextLayout _layout = new();
-    // Null while the text is a number in _number that nobody has read as a string yet.
+    // Null while the text is the characters in _number (a number or text given as characters) that nobody has read as a string yet.
     private string? _text = string.Empty;
     private char[] _number = new char[16];
     private int _numberLength;
@@ -63,17 +64,25 @@ public sealed class UILabel : UIWidget
             return;
         }
         prefix.CopyTo(chars);
-        var shown = chars[..(prefix.Length + written)];
-        if (shown.SequenceEqual(Shown))
+        SetText(chars[..(prefix.Length + written)]);
+    }
+
+    /// <summary>
+    /// Shows <paramref name="text"/> without making a string of it: the characters go into a buffer the label
+    /// keeps, and the text is laid out again only when they differ from what it shows.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Shown))
         {
             return;
         }
-        if (shown.Length > _number.Length)
+        if (text.Length > _number.Length)
         {
-            _number = new char[Math.Max(shown.Length, _number.Length * 2)];
+            _number = new char[Math.Max(text.Length, _number.Length * 2)];
         }
-        shown.CopyTo(_number);
-        _numberLength = shown.Length;
+        text.CopyTo(_number);
+        _numberLength = text.Length;
         _text = null;
         Changed();
     }

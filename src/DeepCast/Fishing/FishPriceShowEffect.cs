@@ -40,7 +40,18 @@ public sealed class FishPriceShowEffect : Component
         spriteRenderer.Transform.LocalScale = new Vector3(fit, fit, fit);
         StackOverShowingPopups();
         GameObject.SetActive(true);
-        tm.Text = "+" + value.ToString(CultureInfo.InvariantCulture) + suffix;
+        Span<char> text = stackalloc char[32];
+        text[0] = '+';
+        value.TryFormat(text[1..], out var length, provider: CultureInfo.InvariantCulture);
+        length++;
+        if (suffix.AsSpan().TryCopyTo(text[length..]))
+        {
+            tm.SetText(text[..(length + suffix.Length)]);
+        }
+        else
+        {
+            tm.Text = string.Concat(text[..length], suffix);
+        }
         runAlpha = true;
         alpha = 1f;
         time = 0f;

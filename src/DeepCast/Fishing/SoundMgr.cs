@@ -14,6 +14,7 @@ public sealed class SoundMgr : Component
 {
     public const string EffectFolder = "audio/fx/";
 
+    private readonly Dictionary<string, AudioClip?> _effects = new(StringComparer.Ordinal);
     private SoundEffectPool? _sePool;
 
     public static SoundMgr? Instance
@@ -43,7 +44,13 @@ public sealed class SoundMgr : Component
         {
             return;
         }
-        if (World.Resources.Load<AudioClip>(EffectFolder + se) is { } clip)
+        // Looked up once a name: the hook's "eat" plays at every catch.
+        if (!_effects.TryGetValue(se, out var clip))
+        {
+            clip = World.Resources.Load<AudioClip>(EffectFolder + se);
+            _effects[se] = clip;
+        }
+        if (clip is not null)
         {
             sePool.GetOne().Play(clip);
         }

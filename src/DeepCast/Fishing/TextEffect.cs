@@ -1,10 +1,8 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using DeepCast.App;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Rendering;
-using DeepCast.Engine.Sequences;
 using DeepCast.Engine.Tweening;
 
 namespace DeepCast.Fishing;
@@ -19,7 +17,9 @@ public sealed class TextEffect : Component
     public const float LifeSeconds = 4f;
 
     private static readonly Color RareColor = Color.FromBytes(225, 220, 0);
-    private static readonly WaitSeconds Life = Wait.Seconds(LifeSeconds);
+
+    // Game time at which the effect goes back to the pool; Update, which runs only while it shows, sees to it.
+    private double _resetAt = double.MaxValue;
 
     public TextMesh tm = null!;
     public bool runAlpha;
@@ -31,7 +31,21 @@ public sealed class TextEffect : Component
     public void PlayInPosition(Vector3 pos, int value, bool rare)
     {
         GameObject.SetActive(true);
-        tm.Text = "+" + value.ToString(CultureInfo.InvariantCulture) + (rare ? GameLocalizationWrap.Get(GameTexts.CatchRare) : string.Empty);
+        // Into the mesh's own buffer: every catch shows a price, and none of them makes a string (nor boxes
+        // the number, as a formatting handler does in code the runtime has not optimised yet).
+        var suffix = rare ? GameLocalizationWrap.Get(GameTexts.CatchRare) : string.Empty;
+        Span<char> text = stackalloc char[64];
+        text[0] = '+';
+        value.TryFormat(text[1..], out var length, provider: CultureInfo.InvariantCulture);
+        length++;
+        if (suffix.AsSpan().TryCopyTo(text[length..]))
+        {
+            tm.SetText(text[..(length + suffix.Length)]);
+        }
+        else
+        {
+            tm.Text = string.Concat(text[..length], suffix);
+        }
         Transform.Position = pos;
         runAlpha = true;
         alpha = 1f;
@@ -39,12 +53,13 @@ public sealed class TextEffect : Component
         color = rare ? RareColor : Color.White;
         tm.Color = color;
         GameObject.GetComponent<ScaleTween>()?.Restart();
-        StartSequence(ResetLater(), nameof(ResetLater));
+        _resetAt = World.Time.Time + LifeSeconds;
     }
 
     /// <summary>Back to white and opaque, into the game scene's text pool, hidden.</summary>
     public void ResetEffect()
     {
+        _resetAt = double.MaxValue;
         color = Color.White;
         tm.Color = color;
         GamePlay.Instance?.GetTextEffectPool().RecycleObject(GameObject);
@@ -53,11 +68,16 @@ public sealed class TextEffect : Component
 
     protected override void Update()
     {
+        if (World.Time.Time >= _resetAt)
+        {
+            ResetEffect();
+            return;
+        }
+        var dt = World.Time.DeltaTime;
         if (!runAlpha)
         {
             return;
         }
-        var dt = World.Time.DeltaTime;
         time += dt;
         if (time > HoldSeconds)
         {
@@ -70,11 +90,5 @@ public sealed class TextEffect : Component
         }
         color = color.WithAlpha(alpha);
         tm.Color = color;
-    }
-
-    private IEnumerator ResetLater()
-    {
-        yield return Life;
-        ResetEffect();
     }
 }

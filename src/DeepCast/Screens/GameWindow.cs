@@ -54,7 +54,13 @@ public sealed class GameWindow : UIWindow
     {
         if (Instance is { IsClosed: false } hud)
         {
-            hud.scoreLabel.Text = has.ToString(CultureInfo.InvariantCulture) + " / " + max.ToString(CultureInfo.InvariantCulture);
+            // Written into the label's own buffer: a catch makes no string.
+            Span<char> text = stackalloc char[32];
+            has.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture);
+            " / ".CopyTo(text[length..]);
+            length += 3;
+            max.TryFormat(text[length..], out var digits, provider: CultureInfo.InvariantCulture);
+            hud.scoreLabel.SetText(text[..(length + digits)]);
         }
     }
 

@@ -107,6 +107,40 @@ public sealed class TextMeshTests
     }
 
     [Fact]
+    public void Characters_given_to_a_text_mesh_are_drawn_tagged_with_the_mesh_and_new_ones_allocate_nothing_once_warm()
+    {
+        var (h, mesh) = Scene(string.Empty);
+        Span<char> chars = stackalloc char[8];
+        for (var i = 0; i < 20; i++)
+        {
+            (100 + i % 10).TryFormat(chars, out var n);
+            mesh.SetText(chars[..n]);
+            h.Step();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            (100 + i % 10).TryFormat(chars, out var n);
+            mesh.SetText(chars[..n]);
+            h.World.Frame(1f / 60f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, h.World.DrawList.Count);
+        Assert.All(h.World.DrawList.Commands.ToArray(), c => Assert.Same(mesh, c.Tag));
+        Assert.Equal("109", mesh.Text);
+        Assert.Equal("109", mesh.ToString());
+
+        // Read as a string once, the text tags the quads itself; a string set later replaces the characters.
+        h.Step();
+        Assert.All(h.World.DrawList.Commands.ToArray(), c => Assert.Equal("109", c.Tag));
+        mesh.Text = "+7";
+        h.Step();
+        Assert.Equal(2, h.World.DrawList.Count);
+        Assert.True(mesh.Chars.SequenceEqual("+7"));
+    }
+
+    [Fact]
     public void Without_fonts_a_text_mesh_draws_nothing_and_reports_what_it_missed()
     {
         var h = HeadlessHost.Create();

@@ -17,11 +17,8 @@ public sealed class TextMeshShadow : Component
 
     protected override void LateUpdate()
     {
-        // Reference comparison first: the usual frame finds the same string and costs nothing.
-        if (!ReferenceEquals(shadow.Text, source.Text))
-        {
-            shadow.Text = source.Text;
-        }
+        // Copied as characters: a price shown without a string stays without one.
+        shadow.SetText(source.Chars);
         shadow.FontSize = source.FontSize;
         shadow.Color = color.WithAlpha(color.A * source.Color.A);
     }

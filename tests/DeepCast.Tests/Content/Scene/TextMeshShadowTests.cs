@@ -24,7 +24,7 @@ public sealed class TextMeshShadowTests : IDisposable
         Assert.Equal(shadow.color, shadow.shadow.Color);
         Assert.True(shadow.shadow.Transform.Position.Y < effect.Transform.Position.Y);
         Assert.True(shadow.shadow.SortingOrder < effect.tm.SortingOrder);
-        var drawn = _fishing.World.DrawList.Commands.ToArray().Where(c => Equals(c.Tag, "+400Rare")).Select(c => c.Color).ToList();
+        var drawn = _fishing.World.DrawList.Commands.ToArray().Where(c => c.Tag?.ToString() == "+400Rare").Select(c => c.Color).ToList();
         Assert.Contains(drawn, c => c.B > c.R && c.A < 1f);
         Assert.Contains(drawn, c => c.R > c.B && c.A == 1f);
 
