@@ -24,7 +24,7 @@ public sealed class RaylibBackend : IBackend
 
     private readonly RaylibBackendOptions _options;
     private readonly RaylibAudioDevice _audio = new();
-    private readonly RaylibInputReader _input = new();
+    private readonly RaylibInputReader _input;
     private TextureCache? _textures;
     private DrawListPainter? _painter;
     private DrawList? _lastFrame;
@@ -43,6 +43,7 @@ public sealed class RaylibBackend : IBackend
     {
         _options = options ?? new RaylibBackendOptions();
         _icon = _options.Icon;
+        _input = new RaylibInputReader(_options.Gamepad ?? new RaylibGamepad());
     }
 
     public bool IsHeadless => false;
@@ -97,6 +98,7 @@ public sealed class RaylibBackend : IBackend
             RaylibApi.ToggleFullscreen();
         }
         _gameInput = world.Input;
+        _input.Log = world.Log;
         _textures = new TextureCache(world.Log);
         _painter = new DrawListPainter(_textures, _options.BarColor);
         _audio.Open(world.Log);

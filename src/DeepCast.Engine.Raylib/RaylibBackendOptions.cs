@@ -29,6 +29,9 @@ public sealed class RaylibBackendOptions
     /// <summary>The viewport keeps this aspect (height part).</summary>
     public int AspectHeight { get; init; } = ScreenInfo.VirtualHeight;
 
+    /// <summary>Where the gamepad is read from; raylib's first connected pad when null.</summary>
+    public IGamepadReader? Gamepad { get; init; }
+
     /// <summary>Colour of the letterbox bars.</summary>
     public Color BarColor { get; init; } = new(0.06f, 0.07f, 0.09f);
 }

@@ -120,8 +120,35 @@ internal static unsafe class RaylibApi
         Key.F11 => Rl.IsKeyDown(KeyboardKey.F11),
         Key.Paste => IsControlDown() && Rl.IsKeyDown(KeyboardKey.V),
         Key.Copy => IsControlDown() && Rl.IsKeyDown(KeyboardKey.C),
+        Key.Tab => Rl.IsKeyDown(KeyboardKey.Tab),
+        Key.Shift => Rl.IsKeyDown(KeyboardKey.LeftShift) || Rl.IsKeyDown(KeyboardKey.RightShift),
+        Key.Space => Rl.IsKeyDown(KeyboardKey.Space),
         _ => false,
     };
+
+    // Gamepads
+
+    /// <summary>How many pads raylib can tell apart.</summary>
+    public const int GamepadSlots = 4;
+
+    public static bool IsGamepadAvailable(int pad) => Rl.IsGamepadAvailable(pad);
+
+    public static string GamepadName(int pad) => Rl.GetGamepadName_(pad) ?? string.Empty;
+
+    public static bool IsPadButtonDown(int pad, PadButton button) => Rl.IsGamepadButtonDown(pad, button switch
+    {
+        PadButton.Up => GamepadButton.LeftFaceUp,
+        PadButton.Down => GamepadButton.LeftFaceDown,
+        PadButton.Left => GamepadButton.LeftFaceLeft,
+        PadButton.Right => GamepadButton.LeftFaceRight,
+        PadButton.A => GamepadButton.RightFaceDown,
+        PadButton.B => GamepadButton.RightFaceRight,
+        _ => GamepadButton.MiddleRight,
+    });
+
+    /// <summary>The left stick, x to the right and y up (raylib's y points down).</summary>
+    public static Vector2 LeftStick(int pad)
+        => new(Rl.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Rl.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
 
     /// <summary>Moves the characters typed since the last poll into <paramref name="typed"/>.</summary>
     public static void ReadTypedCharacters(StringBuilder typed)

@@ -45,9 +45,14 @@ internal static class BuiltInCommands
         commands.Register("key", a =>
         {
             a.Expect(1, 1, "key NAME");
-            return Enum.TryParse<Key>(a.Word(0), ignoreCase: true, out var key) && Enum.IsDefined(key)
-                ? new KeyStep(key)
-                : throw new ScriptException($"unknown key '{a.Word(0)}' (known: {string.Join(", ", Enum.GetNames<Key>()).ToLowerInvariant()})");
+            // "shift+tab": the keys go down together.
+            var names = a.Word(0).Split('+');
+            return new KeyStep([.. names.Select(name => Named<Key>(name, "key"))]);
+        });
+        commands.Register("pad", a =>
+        {
+            a.Expect(1, 1, "pad BUTTON");
+            return new PadStep(Named<PadButton>(a.Word(0), "pad button"));
         });
         commands.Register("type", a => a.Rest.Length > 0 ? new TypeStep(a.Rest) : throw new ScriptException("expected type TEXT"));
         commands.Register("clock", a =>
@@ -118,6 +123,11 @@ internal static class BuiltInCommands
             return found ?? throw new ScriptException(problem);
         });
     }
+
+    private static T Named<T>(string name, string what) where T : struct, Enum
+        => name.Length > 0 && !char.IsDigit(name[0]) && Enum.TryParse<T>(name, ignoreCase: true, out var value) && Enum.IsDefined(value)
+            ? value
+            : throw new ScriptException($"unknown {what} '{name}' (known: {string.Join(", ", Enum.GetNames<T>()).ToLowerInvariant()})");
 
     private static double NotNegative(double seconds)
         => seconds >= 0 ? seconds : throw new ScriptException("a duration cannot be negative");

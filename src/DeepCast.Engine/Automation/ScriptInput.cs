@@ -12,9 +12,11 @@ public sealed class ScriptInput
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private readonly KeyState[] _keys = new KeyState[KeyCount];
+    private readonly KeyState[] _pad = new KeyState[Enum.GetValues<PadButton>().Length];
     private readonly StringBuilder _typed = new();
     private PointerState _pointerState;
     private Vector2 _pointer;
+    private bool _padConnectedByScript;
     private Vector2? _wheelAt;
     private float _wheel;
 
@@ -56,6 +58,11 @@ public sealed class ScriptInput
 
     public void Release(Key key) => _keys[(int)key] = KeyState.Released;
 
+    /// <summary>Holds a button of a gamepad; without a real one, a pad is connected while any of its buttons is held.</summary>
+    public void Hold(PadButton button) => _pad[(int)button] = KeyState.Held;
+
+    public void Release(PadButton button) => _pad[(int)button] = KeyState.Released;
+
     /// <summary>Text that the next frame sees as typed.</summary>
     public void Type(string text) => _typed.Append(text);
 
@@ -93,6 +100,28 @@ public sealed class ScriptInput
                     _keys[i] = KeyState.Untouched;
                     break;
             }
+        }
+        var holding = false;
+        for (var i = 0; i < _pad.Length; i++)
+        {
+            switch (_pad[i])
+            {
+                case KeyState.Held:
+                    holding = true;
+                    _padConnectedByScript |= !raw.PadConnected;
+                    raw.PadConnected = true;
+                    raw.SetHeld((PadButton)i, true);
+                    break;
+                case KeyState.Released:
+                    raw.SetHeld((PadButton)i, false);
+                    _pad[i] = KeyState.Untouched;
+                    break;
+            }
+        }
+        if (!holding && _padConnectedByScript)
+        {
+            _padConnectedByScript = false;
+            raw.PadConnected = false;
         }
         if (_typed.Length > 0)
         {

@@ -4,13 +4,22 @@ namespace DeepCast.Engine.Input;
 
 /// <summary>
 /// The input of the current frame as the game sees it: the left mouse button as one touch (with phase
-/// and per-frame movement), key transitions, typed text, the pointer for hover and the wheel.
+/// and per-frame movement), key transitions, typed text, the pointer for hover, the wheel and the gamepad.
+/// The pad also works the keys it stands for, so whatever reads a key reads the pad too: the d-pad and the
+/// left stick are the arrow keys, A is Enter and B is Escape, the back key.
 /// </summary>
 public sealed class InputState
 {
+    // The stick works an arrow key past this deflection and lets it go again below the smaller one, so a
+    // thumb resting near the edge does not flicker the key.
+    private const float StickPress = 0.5f;
+    private const float StickRelease = 0.35f;
+
     private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _up = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _padHeld = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly bool[] _padDown = new bool[Enum.GetValues<PadButton>().Length];
     private Touch _touch;
     private bool _touchActive;
     private Vector2? _lastPointer;
@@ -38,14 +47,33 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => _up[(int)key];
 
+    /// <summary>Whether a gamepad is connected.</summary>
+    public bool IsPadConnected { get; private set; }
+
+    /// <summary>The pad's left stick, each axis −1 to 1, x to the right and y up; zero without a pad.</summary>
+    public Vector2 PadStick { get; private set; }
+
+    public bool GetPadButton(PadButton button) => _padHeld[(int)button];
+
+    /// <summary>True in the frame in which the pad button went down.</summary>
+    public bool GetPadButtonDown(PadButton button) => _padDown[(int)button];
+
     /// <summary>Turns one frame of raw device state into touches and key transitions.</summary>
     /// <param name="raw">The backend's reading of this frame.</param>
     /// <param name="viewportHeight">Viewport height in pixels, to flip the y axis.</param>
     public void Update(RawInput raw, int viewportHeight)
     {
+        IsPadConnected = raw.PadConnected;
+        PadStick = raw.PadConnected ? raw.PadStick : Vector2.Zero;
+        for (var i = 0; i < _padHeld.Length; i++)
+        {
+            var now = raw.PadConnected && raw.IsHeld((PadButton)i);
+            _padDown[i] = now && !_padHeld[i];
+            _padHeld[i] = now;
+        }
         for (var i = 0; i < _held.Length; i++)
         {
-            var now = raw.IsHeld((Key)i);
+            var now = raw.IsHeld((Key)i) || PadWorks((Key)i, _held[i]);
             _down[i] = now && !_held[i];
             _up[i] = !now && _held[i];
             _held[i] = now;
@@ -81,6 +109,23 @@ public sealed class InputState
             _touchActive = false;
         }
         _lastPointer = pointer;
+    }
+
+    /// <summary>Whether the pad holds the key it stands for (<paramref name="held"/>: the key was held last frame).</summary>
+    private bool PadWorks(Key key, bool held)
+    {
+        var stick = PadStick;
+        var press = held ? StickRelease : StickPress;
+        return key switch
+        {
+            Key.Up => GetPadButton(PadButton.Up) || stick.Y > press,
+            Key.Down => GetPadButton(PadButton.Down) || stick.Y < -press,
+            Key.Left => GetPadButton(PadButton.Left) || stick.X < -press,
+            Key.Right => GetPadButton(PadButton.Right) || stick.X > press,
+            Key.Enter => GetPadButton(PadButton.A),
+            Key.Escape => GetPadButton(PadButton.B),
+            _ => false,
+        };
     }
 
     private string TypedString(RawInput raw)

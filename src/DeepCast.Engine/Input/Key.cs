@@ -1,6 +1,6 @@
 namespace DeepCast.Engine.Input;
 
-/// <summary>Keys the game and the toolkit read. Escape is the platform's back key.</summary>
+/// <summary>Keys the game and the toolkit read. Escape is the platform's back key; Shift is either shift key.</summary>
 public enum Key
 {
     Escape,
@@ -16,4 +16,7 @@ public enum Key
     F11,
     Paste,
     Copy,
+    Tab,
+    Shift,
+    Space,
 }

@@ -5,8 +5,8 @@ using DeepCast.Engine.Rendering;
 namespace DeepCast.Engine.UI;
 
 /// <summary>
-/// The world's UI state: the UI root, the event system that hands the touch to widgets, and the global
-/// UI sound volume. The UI is drawn after the world, every frame, from the root down.
+/// The world's UI state: the UI root, the event system that hands the touch to widgets, the keyboard and
+/// gamepad focus, and the global UI sound volume. The UI is drawn after the world, every frame, from the root down.
 /// </summary>
 public sealed class UIContext
 {
@@ -19,6 +19,7 @@ public sealed class UIContext
     {
         World = world;
         Events = new UIEventSystem(this);
+        Navigation = new UINavigation(this);
     }
 
     internal World World { get; }
@@ -29,6 +30,9 @@ public sealed class UIContext
     public UIRoot? Root => _roots.Count > 0 ? _roots[0] : null;
 
     public UIEventSystem Events { get; }
+
+    /// <summary>The keyboard and gamepad focus of the UI.</summary>
+    public UINavigation Navigation { get; }
 
     /// <summary>Volume, 0 to 1, that every UI sound is played with (multiplied with its own volume); 0 silences them.</summary>
     public float SoundVolume

@@ -186,6 +186,12 @@ public sealed class UIEventSystem
         _lastClickTime = now;
     }
 
+    /// <summary>A key (Enter, Space, a pad's button) holds <paramref name="target"/> down or lets it go, as a finger on it would.</summary>
+    internal void PressByKey(GameObject target, bool pressed) => Send(target, new PressEvent(pressed));
+
+    /// <summary>A key let go over the control it held down: the click a finger lifted there gives.</summary>
+    internal void ClickByKey(GameObject target) => Send(target, default(ClickEvent));
+
     /// <summary>Whether a touch released at <paramref name="pixel"/> stayed where it went down and nothing above <paramref name="pressed"/> now lies under it.</summary>
     private bool StillTapOnTop(Vector2 pixel, GameObject pressed, GameObject? over)
     {

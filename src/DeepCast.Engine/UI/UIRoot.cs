@@ -122,6 +122,7 @@ public sealed class UIRoot : Component
         if (World.UI.Root == this)
         {
             World.UI.Events.Process(this);
+            World.UI.Navigation.Process();
         }
     }
 }

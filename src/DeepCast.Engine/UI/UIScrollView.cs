@@ -306,6 +306,13 @@ public sealed class UIScrollView : Component
         var shift = new Vector2(
             MovesX ? IntoView(v.X, v.X + v.Width, min.X, max.X, margin) : 0f,
             MovesY ? IntoView(v.Y, v.Y + v.Height, min.Y, max.Y, margin) : 0f);
+        if (RestrictWithinPanel)
+        {
+            // The margin is not worth leaving the content for: the view stops at its ends.
+            var b = Bounds;
+            shift.X = WithinContent(shift.X, v.X, v.X + v.Width, b.X, b.X + b.Width);
+            shift.Y = WithinContent(shift.Y, v.Y, v.Y + v.Height, b.Y, b.Y + b.Height);
+        }
         if (shift == Vector2.Zero)
         {
             return;
@@ -314,6 +321,10 @@ public sealed class UIScrollView : Component
         var position = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);
         SpringTo(position - shift, SpringStrength, null);
     }
+
+    /// <summary>A shift of the view [viewMin, viewMax] cut so that the view stays inside a larger content.</summary>
+    private static float WithinContent(float shift, float viewMin, float viewMax, float contentMin, float contentMax)
+        => contentMax - contentMin <= viewMax - viewMin ? shift : Math.Clamp(shift, MathF.Min(0f, contentMin - viewMin), MathF.Max(0f, contentMax - viewMax));
 
     /// <summary>How far the view [viewMin, viewMax] must shift so that [min, max] lies inside it with the margin.</summary>
     private static float IntoView(float viewMin, float viewMax, float min, float max, float margin)

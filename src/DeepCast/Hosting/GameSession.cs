@@ -56,8 +56,9 @@ public sealed class GameSession : IDisposable
     /// <summary>
     /// The desktop window on the system clock; it opens when the first frame runs, where it was last closed
     /// (kept in the data directory's window.json) unless the options give its size, and takes the game's icon.
+    /// <paramref name="gamepad"/> replaces raylib's pads (a test feeds its own).
     /// </summary>
-    public static GameSession Windowed(LaunchOptions options, int seed, string dataDirectory, IEngineLog log, IPreferenceStore preferences)
+    public static GameSession Windowed(LaunchOptions options, int seed, string dataDirectory, IEngineLog log, IPreferenceStore preferences, IGamepadReader? gamepad = null)
     {
         var state = new WindowStateFile(dataDirectory, log);
         var backend = new RaylibBackend(new RaylibBackendOptions
@@ -67,6 +68,7 @@ public sealed class GameSession : IDisposable
             Remembered = state.Read(),
             Closing = state.Write,
             Icon = Task.Run(() => new WindowIcon(IconSize, IconSize, BrandArt.AppIcon.Rasterize(IconSize, IconSize))),
+            Gamepad = gamepad,
         });
         var mainThread = new MainThreadQueue();
         var world = new World(new EngineServices

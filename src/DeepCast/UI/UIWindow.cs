@@ -1,5 +1,6 @@
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Tweening;
+using DeepCast.Engine.UI;
 using DeepCast.Store;
 using DeepCast.UI.Tweens;
 
@@ -132,6 +133,11 @@ public abstract class UIWindow : Component
             return;
         }
         window.isClosing = true;
+        // The keys belong to the window below as soon as this one starts to go.
+        if (window.GameObject.GetComponent<UIFocusScope>() is { } focus)
+        {
+            focus.Enabled = false;
+        }
         // The window's alpha tween may be the one an enter animation on its root left a delay and a curve on.
         AlphaTween.Begin(window.GameObject, FadeCloseSeconds, 0f).Delay(0f).Ease(null).Then(() =>
         {

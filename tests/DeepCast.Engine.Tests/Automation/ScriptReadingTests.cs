@@ -24,6 +24,10 @@ public sealed class ScriptReadingTests
     [InlineData("scroll", "expected scroll NOTCHES")]
     [InlineData("scroll 0", "at least part of a notch")]
     [InlineData("key hyper", "unknown key 'hyper'")]
+    [InlineData("key shift+", "unknown key ''")]
+    [InlineData("key 3", "unknown key '3'")]
+    [InlineData("pad x", "unknown pad button 'x'")]
+    [InlineData("pad", "expected pad BUTTON")]
     [InlineData("type", "expected type TEXT")]
     [InlineData("clock -5", "only moves forward")]
     [InlineData("clock +1e999", "is not a number")]
@@ -52,7 +56,7 @@ public sealed class ScriptReadingTests
         string[] lines =
         [
             "wait 0.5", "waitfor object root/probe", "waitfor object root/probe 2", "tap root/probe", "tap 320 568",
-            "drag -200", "drag 150 0.5", "drag 0 -300 0.5", "scroll -2", "key escape", "KEY Enter", "type hello world", "clock +86400", "clock 60",
+            "drag -200", "drag 150 0.5", "drag 0 -300 0.5", "scroll -2", "key escape", "key shift+tab", "key space", "pad a", "pad START", "KEY Enter", "type hello world", "clock +86400", "clock 60",
             "pause", "resume", "screenshot shots/a b.png", "dump out/state.json", "quit",
         ];
 

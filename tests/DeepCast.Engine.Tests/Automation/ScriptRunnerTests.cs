@@ -68,6 +68,18 @@ public sealed class ScriptRunnerTests
     }
 
     [Fact]
+    public void Keys_go_down_together_and_a_pad_button_works_what_it_stands_for()
+    {
+        var game = new ScriptedGame();
+
+        var runner = game.Play("key shift+tab", "pad b", "pad start", "wait 0.1");
+
+        Assert.Null(runner.Failure);
+        Assert.Equal((1, 1, 1), (game.Probe.BackTabs, game.Probe.EscapeDowns, game.Probe.PadStarts));
+        Assert.False(game.World.Input.IsPadConnected);
+    }
+
+    [Fact]
     public void Keys_and_text_reach_the_game_through_its_input()
     {
         var game = new ScriptedGame();

@@ -51,6 +51,11 @@ internal sealed class InputProbe : Component, IScreenArea
 
     public int EscapeDowns { get; private set; }
 
+    /// <summary>Tab went down with Shift held.</summary>
+    public int BackTabs { get; private set; }
+
+    public int PadStarts { get; private set; }
+
     public string Typed { get; private set; } = string.Empty;
 
     /// <summary>Wheel turns seen, with where the pointer was (origin bottom left).</summary>
@@ -75,6 +80,14 @@ internal sealed class InputProbe : Component, IScreenArea
         if (input.GetKeyDown(Key.Escape))
         {
             EscapeDowns++;
+        }
+        if (input.GetKeyDown(Key.Tab) && input.GetKey(Key.Shift))
+        {
+            BackTabs++;
+        }
+        if (input.GetPadButtonDown(PadButton.Start) && input.IsPadConnected)
+        {
+            PadStarts++;
         }
         Typed += input.TypedText;
         if (input.Wheel != 0f)

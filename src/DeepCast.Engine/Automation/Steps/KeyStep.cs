@@ -2,8 +2,8 @@ using DeepCast.Engine.Input;
 
 namespace DeepCast.Engine.Automation.Steps;
 
-/// <summary><c>key NAME</c>: holds a key for one frame and lets it go in the next.</summary>
-internal sealed class KeyStep(Key key) : IScriptStep
+/// <summary><c>key NAME</c> (or <c>key shift+tab</c>): holds the keys for one frame and lets them go in the next.</summary>
+internal sealed class KeyStep(Key[] keys) : IScriptStep
 {
     private int _phase;
 
@@ -12,10 +12,16 @@ internal sealed class KeyStep(Key key) : IScriptStep
         switch (_phase++)
         {
             case 0:
-                context.Input.Hold(key);
+                foreach (var key in keys)
+                {
+                    context.Input.Hold(key);
+                }
                 return StepStatus.Running;
             case 1:
-                context.Input.Release(key);
+                foreach (var key in keys)
+                {
+                    context.Input.Release(key);
+                }
                 return StepStatus.Running;
             default:
                 return StepStatus.Done;

@@ -36,6 +36,8 @@ public static class CashRankRowLayout
         {
             WidgetBuilder.Touchable(background);
             row.AddComponent<UIDragScrollView>();
+            // The keys walk the board row by row, scrolling it as they go.
+            row.AddComponent<UIFocusable>();
         }
 
         var rank = ui.Label(row, "rank", "", new Vector2(-206, 2), 84, 56, 36, LayoutColors.Ink);

@@ -54,6 +54,10 @@ public static class MainMenuWindowLayout
 
         // The counters stay in view in both states, so the collected coins can be seen arriving.
         BuildCounters(ui);
+
+        // The keys start on the throw button and the upgrades under it; Enter or Space alone casts.
+        ui.Focus.DefaultButton = w.btnPlay;
+        ui.Focus.Order.AddRange([w.btnPlay, .. w.HandlerButtons.Where(h => h.Key is nameof(w.OnLengthBtnDown) or nameof(w.OnStrengthBtnDown) or nameof(w.OnOfflineEarningsBtnDown)).Select(h => h.Value)]);
     }
 
     private static void BuildCounters(WindowLayout<MainMenuWindow> ui)

@@ -27,11 +27,15 @@ public sealed class WindowLayout<T> : WidgetBuilder where T : UIWindow, new()
 
     public UIPanel Panel => Root.GetComponent<UIPanel>()!;
 
+    /// <summary>The window's keyboard and gamepad focus: its controls in reading order unless the layout orders them.</summary>
+    public UIFocusScope Focus => Root.GetComponent<UIFocusScope>()!;
+
     /// <summary>The layout "UI/" + <paramref name="name"/>: a root named like the window class with its panel and window component, then <paramref name="build"/>.</summary>
     public static Prefab Prefab(string name, Action<WindowLayout<T>> build) => new(name, world =>
     {
         var root = new GameObject(world, name);
         root.AddComponent<UIPanel>();
+        root.AddComponent<UIFocusScope>();
         var layout = new WindowLayout<T>(world, root, root.AddComponent<T>());
         build(layout);
         return root;
@@ -53,6 +57,8 @@ public sealed class WindowLayout<T> : WidgetBuilder where T : UIWindow, new()
         Touchable(close);
         var button = close.GameObject.AddComponent<UIButton>();
         On(button, handler, callback);
+        // In the corner, read first; the keys reach it after the window's own buttons.
+        Focus.Last.Add(close.GameObject);
         return button;
     }
 

@@ -22,6 +22,8 @@ public sealed class InterstitialOverlay : Component
     {
         var go = parent.CreateChild(ObjectName);
         var overlay = go.AddComponent<InterstitialOverlay>();
+        // Over everything while it shows, so the keys and the pad are the advert's.
+        go.AddComponent<UIFocusScope>();
         var card = overlay._card = new AdCard(go, screen, GameTexts.AdInterstitialKind, () => network.Close());
         overlay._action = OverlayLayout.Button(card.Card, "btnOffer", "btn_green", 340, 104, 0, -230, depth: 23, network.Click);
         overlay._actionText = OverlayLayout.Label(overlay._action.GameObject, "label", string.Empty, 38, Color.White, 300, 0, 4, depth: 24);

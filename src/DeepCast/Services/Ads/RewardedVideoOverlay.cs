@@ -24,6 +24,8 @@ public sealed class RewardedVideoOverlay : Component
     {
         var go = parent.CreateChild(ObjectName);
         var overlay = go.AddComponent<RewardedVideoOverlay>();
+        // Over everything while it shows, so the keys and the pad are the advert's.
+        go.AddComponent<UIFocusScope>();
         var card = overlay._card = new AdCard(go, screen, GameTexts.AdVideoKind, () => network.Close());
         OverlayLayout.Sprite(card.Card, "barTrack", "bar_track", 440, 40, 0, -200, depth: 22);
         var fill = overlay._fill = OverlayLayout.Sprite(card.Card, "barFill", "bar_fill", 440, 40, 0, -200, depth: 23);

@@ -6,7 +6,8 @@ namespace DeepCast.Content.Art.Ui;
 /// "panel_dark" (counters over the scene), "input_field", plain "white" (tint it for fills and dimmers);
 /// buttons "btn_green" (go), "btn_orange", "btn_yellow", "btn_blue", "btn_red", "btn_purple", "btn_grey"
 /// (disabled); tabs "tab_active", "tab_inactive"; progress bar "bar_track" with "bar_fill" (green) and
-/// "bar_fill_gold"; daily bonus cells "bonus_cell_claimed", "bonus_cell_claimable", "bonus_cell_locked".
+/// "bar_fill_gold"; daily bonus cells "bonus_cell_claimed", "bonus_cell_claimable", "bonus_cell_locked"; the
+/// keyboard and gamepad focus ring "focus_ring" (an outline only: its centre is clear).
 /// </summary>
 public static class SkinArt
 {
@@ -43,6 +44,18 @@ public static class SkinArt
         yield return new ArtPiece("bonus_cell_claimed", 140, 170, c => DrawCell(c, ArtColor.Hex("#d4d4d4"), glow: false)) { Border = new(44, 44, 44, 44) };
         yield return new ArtPiece("bonus_cell_claimable", 140, 170, c => DrawCell(c, ArtColor.Hex("#ffc559"), glow: true)) { Border = new(44, 44, 44, 44) };
         yield return new ArtPiece("bonus_cell_locked", 140, 170, c => DrawCell(c, ArtColor.Hex("#88ccc9"), glow: false)) { Border = new(44, 44, 44, 44) };
+
+        // Round enough at the corners to sit round the round buttons too.
+        yield return new ArtPiece("focus_ring", 120, 120, DrawFocusRing) { Border = new(50, 50, 50, 50) };
+    }
+
+    /// <summary>A gold band between two ink lines with a soft glow outside: it reads on the sea, the skin's buttons and the cream cards.</summary>
+    private static void DrawFocusRing(SvgCanvas c)
+    {
+        c.Rect(6, 6, 108, 108, 44, Paint.Line(Palette.GlowYellow, 12, 0.55f));
+        c.Rect(13, 13, 94, 94, 36, Paint.Line(Palette.Ink, 17));
+        c.Rect(13, 13, 94, 94, 36, Paint.Line(Palette.Yellow, 12));
+        c.Rect(10, 10, 100, 100, 39, Paint.Line(Palette.White, 2.5f, 0.75f));
     }
 
     private static void DrawWindow(SvgCanvas c)
