@@ -29,10 +29,6 @@ public sealed class UINavigation
     // How often a scope with nothing to focus (a window still arriving, one without controls) is looked at again.
     private const float LookAgainEvery = 0.2f;
 
-    private static ReadOnlySpan<Key> Arrows => [Key.Up, Key.Down, Key.Left, Key.Right];
-
-    // A text field keeps Left and Right for its caret.
-    private static ReadOnlySpan<Key> FieldArrows => [Key.Up, Key.Down];
 
     private static readonly Comparison<Candidate> ByOrder = static (a, b) => a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank) : a.Index.CompareTo(b.Index);
     private static readonly Comparison<Candidate> ByHeight = static (a, b) => a.Centre.Y.CompareTo(b.Centre.Y);
@@ -186,8 +182,10 @@ public sealed class UINavigation
 
     private Move? ArrowToMove(InputState input, bool editing)
     {
-        foreach (var key in editing ? FieldArrows : Arrows)
+        // A text field keeps Left and Right for its caret.
+        for (var i = 0; i < (editing ? 2 : 4); i++)
         {
+            var key = i switch { 0 => Key.Up, 1 => Key.Down, 2 => Key.Left, _ => Key.Right };
             if (input.GetKeyDown(key))
             {
                 _held = key;
