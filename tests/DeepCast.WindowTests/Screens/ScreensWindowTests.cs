@@ -3,10 +3,11 @@ using DeepCast.Engine.Automation;
 using DeepCast.Hosting;
 using DeepCast.Screens;
 using DeepCast.Store;
+using DeepCast.Tests;
 using SkiaSharp;
 using Xunit;
 
-namespace DeepCast.Tests.Screens;
+namespace DeepCast.WindowTests.Screens;
 
 /// <summary>
 /// The start-up screens in a real window: loading, the daily bonus, the offline earnings, the settings and
@@ -39,15 +40,23 @@ public sealed class ScreensWindowTests
             "open rating", "wait 0.5", "tap GameRateWindow/star4", "wait 0.3", $"screenshot {Shot("rating")}",
             "quit");
 
-        Assert.Null(runner.Failure);
-        Assert.Equal(2_000 + 10_800, UserData.GetMoney());
-        Assert.False(UserData.HasBgm());
+        var steps = new Scenario();
+        // A script line that cannot be carried out names itself in the failure.
+        steps.Step("the script plays through loading, the bonus, the earnings, the settings and the rating", () => Assert.Null(runner.Failure));
+        steps.Step("the bonus and the earnings were paid and the music switch stored", () =>
+        {
+            Assert.Equal(2_000 + 10_800, UserData.GetMoney());
+            Assert.False(UserData.HasBgm());
+        });
         foreach (var name in new[] { "loading", "daily_bonus", "offline_earnings", "settings", "rating" })
         {
-            using var bitmap = SKBitmap.Decode(Shot(name));
-            Assert.Equal(540, bitmap.Width);
-            Assert.InRange(bitmap.Height, 950, 960);
-            Assert.True(Pixels.DistinctColours(bitmap, step: 4) > 200, $"{name} shows more than a few flat colours.");
+            steps.Step($"the {name} screenshot is a whole window of art and texts", () =>
+            {
+                using var bitmap = SKBitmap.Decode(Shot(name));
+                Assert.Equal(540, bitmap.Width);
+                Assert.InRange(bitmap.Height, 950, 960);
+                Assert.True(Pixels.DistinctColours(bitmap, step: 4) > 200, $"{name} shows more than a few flat colours.");
+            });
         }
     }
 

@@ -10,10 +10,11 @@ using DeepCast.Engine.Services;
 using DeepCast.Engine.Tests.Raylib;
 using DeepCast.Hosting;
 using DeepCast.Services;
+using DeepCast.Tests;
 using SkiaSharp;
 using Xunit;
 
-namespace DeepCast.Tests;
+namespace DeepCast.WindowTests;
 
 /// <summary>
 /// The game's session in a real window, for tests that look at pixels: this process's turn at the display

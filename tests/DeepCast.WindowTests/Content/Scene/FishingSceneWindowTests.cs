@@ -6,7 +6,7 @@ using DeepCast.Store;
 using SkiaSharp;
 using Xunit;
 
-namespace DeepCast.Tests.Content.Scene;
+namespace DeepCast.WindowTests.Content.Scene;
 
 /// <summary>
 /// Plays a cast in a real window and keeps screenshots of its moments in a temporary folder
@@ -20,36 +20,45 @@ public sealed class FishingSceneWindowTests
         using var game = WindowGame.Open("deepcast-fishing", seed: 11, new LaunchOptions { WindowWidth = 540, WindowHeight = 960 });
         var world = game.World;
         var host = game.Host;
-        game.BeginRun();
-        UserData.SetLengthLevel(12);
-        UserData.SetStrengthLevel(5);
-        UserData.SetHookType(1);
-        game.BuildScene();
-        var player = GamePlay.Instance!.GetPlayer();
-        // The first frame opens the loading screen; the cast is watched without it over the scene.
-        FrameFor(host, 0.05);
-        LoadingWindow.Close();
-
-        FrameFor(host, 1.2);
-        var rest = game.Shot("rest.png");
-        player.Throw();
-        Assert.True(FrameUntil(host, () => player.Stage == CastStage.Sinking && player.length > 9000), "the hook sank");
-        var deep = game.Shot("deep.png");
-        Assert.True(FrameUntil(host, () => Steer(player) && player.beCaughtFishes.Count > 0, 20), "a fish was caught");
-        FrameFor(host, 0.25);
-        var caught = game.Shot("catch.png");
-        Assert.True(FrameUntil(host, () => Steer(player) && player.Stage == CastStage.Surfacing, 40), "the catch surfaced");
-        FrameFor(host, 0.45);
-        var flying = game.Shot("flyout.png");
-
-        Assert.True(IsSky(rest.GetPixel(rest.Width / 2, 20)), "sky above the boat");
-        Assert.True(IsWater(deep.GetPixel(5, deep.Height / 2)), "open water beside the hook");
-        Assert.True(Differs(rest, flying), "the catch shows above the boat");
-        Assert.Equal(0, world.FaultCount);
-        rest.Dispose();
-        deep.Dispose();
-        caught.Dispose();
-        flying.Dispose();
+        var steps = new Scenario();
+        var player = steps.Step("the boat rests under the sky", () =>
+        {
+            game.BeginRun();
+            UserData.SetLengthLevel(12);
+            UserData.SetStrengthLevel(5);
+            UserData.SetHookType(1);
+            game.BuildScene();
+            var player = GamePlay.Instance!.GetPlayer();
+            // The first frame opens the loading screen; the cast is watched without it over the scene.
+            FrameFor(host, 0.05);
+            LoadingWindow.Close();
+            FrameFor(host, 1.2);
+            using var rest = game.Shot("rest.png");
+            Assert.True(IsSky(rest.GetPixel(rest.Width / 2, 20)), "sky above the boat");
+            return player;
+        });
+        steps.Step("the hook sinks deep into open water", () =>
+        {
+            player.Throw();
+            Assert.True(FrameUntil(host, () => player.Stage == CastStage.Sinking && player.length > 9000), "the hook sank");
+            using var deep = game.Shot("deep.png");
+            Assert.True(IsWater(deep.GetPixel(5, deep.Height / 2)), "open water beside the hook");
+        });
+        steps.Step("a fish is caught on the way up", () =>
+        {
+            Assert.True(FrameUntil(host, () => Steer(player) && player.beCaughtFishes.Count > 0, 20), "a fish was caught");
+            FrameFor(host, 0.25);
+            game.Shot("catch.png").Dispose();
+        });
+        steps.Step("the catch flies out above the boat", () =>
+        {
+            Assert.True(FrameUntil(host, () => Steer(player) && player.Stage == CastStage.Surfacing, 40), "the catch surfaced");
+            FrameFor(host, 0.45);
+            using var flying = game.Shot("flyout.png");
+            using var rest = SKBitmap.Decode(game.ShotPath("rest.png"));
+            Assert.True(Differs(rest, flying), "the catch shows above the boat");
+            Assert.Equal(0, world.FaultCount);
+        });
     }
 
     /// <summary>While the hook rises, steers it under the nearest free fish above it, as a player would; always true.</summary>

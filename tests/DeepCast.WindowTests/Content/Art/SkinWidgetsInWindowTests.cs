@@ -4,10 +4,11 @@ using DeepCast.Engine.Core;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Text;
 using DeepCast.Engine.UI;
+using DeepCast.Tests;
 using SkiaSharp;
 using Xunit;
 
-namespace DeepCast.Tests.Content.Art;
+namespace DeepCast.WindowTests.Content.Art;
 
 /// <summary>
 /// The UI skin drawn through the widget toolkit in a real window (needs a display, e.g. xvfb-run): a

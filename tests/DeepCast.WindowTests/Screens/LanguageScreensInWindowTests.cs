@@ -7,7 +7,7 @@ using DeepCast.Store;
 using SkiaSharp;
 using Xunit;
 
-namespace DeepCast.Tests.Screens;
+namespace DeepCast.WindowTests.Screens;
 
 /// <summary>
 /// A session in a real window in each language: the daily bonus, the main menu, the shop, the wheel, the

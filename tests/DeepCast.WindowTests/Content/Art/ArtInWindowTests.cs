@@ -1,10 +1,11 @@
 using DeepCast.Content.Art;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Rendering;
+using DeepCast.Tests;
 using SkiaSharp;
 using Xunit;
 
-namespace DeepCast.Tests.Content.Art;
+namespace DeepCast.WindowTests.Content.Art;
 
 /// <summary>The art drawn by the real window backend (needs a display, e.g. xvfb-run).</summary>
 public sealed class ArtInWindowTests

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Text.Json;
 using DeepCast.Engine.Tests.Raylib;
+using DeepCast.Tests;
 using DeepCast.Tests.Hosting;
 using SkiaSharp;
 using Xunit;
 
-namespace DeepCast.Tests.Screens;
+namespace DeepCast.WindowTests.Screens;
 
 /// <summary>
 /// The built game in its window, played by a script through every screen a first session meets, with a
@@ -64,18 +65,26 @@ public sealed class PlaythroughWindowTests : IDisposable
         var (code, output) = GameProcess.Run(["--script", script, "--window", "450x800", "--data-dir", Path.Combine(_folder, "data"), "--seed", "11", "--ads", "video",
             "--clock-offset", sameDay.ToString(CultureInfo.InvariantCulture)], timeoutSeconds: 180);
 
-        Assert.True(code == 0, output);
+        var steps = new Scenario();
+        // A script line that cannot be carried out names itself in the game's output.
+        steps.Step("the tour script plays to its end", () => Assert.True(code == 0, output));
         foreach (var name in Screens)
         {
-            using var shot = SKBitmap.Decode(Path.Combine(Shots, name + ".png"));
-            Assert.True(shot is { Width: 450, Height: 799 }, $"{name} is a whole window picture");
-            Assert.True(Pixels.DistinctColours(shot, step: 4) > 60, $"{name} shows more than a few flat colours");
+            steps.Step($"the {name} screenshot is a whole window of art and texts", () =>
+            {
+                using var shot = SKBitmap.Decode(Path.Combine(Shots, name + ".png"));
+                Assert.True(shot is { Width: 450, Height: 799 }, $"{name} is a whole window picture");
+                Assert.True(Pixels.DistinctColours(shot, step: 4) > 60, $"{name} shows more than a few flat colours");
+            });
         }
-        using var state = JsonDocument.Parse(File.ReadAllText(dump));
-        var end = state.RootElement;
-        Assert.True(end.GetProperty("money").GetInt32() > 2_000, "the bonus and the free coins were paid");
-        Assert.Empty(end.GetProperty("children").EnumerateArray());
-        Assert.Equal(1, end.GetProperty("backStack").GetInt32());
-        Assert.Equal(1, end.GetProperty("panelDepth").GetInt32());
+        steps.Step("the session ends on a calm menu with the bonus and free coins paid", () =>
+        {
+            using var state = JsonDocument.Parse(File.ReadAllText(dump));
+            var end = state.RootElement;
+            Assert.True(end.GetProperty("money").GetInt32() > 2_000, "the bonus and the free coins were paid");
+            Assert.Empty(end.GetProperty("children").EnumerateArray());
+            Assert.Equal(1, end.GetProperty("backStack").GetInt32());
+            Assert.Equal(1, end.GetProperty("panelDepth").GetInt32());
+        });
     }
 }

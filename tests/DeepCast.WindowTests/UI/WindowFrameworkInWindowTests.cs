@@ -6,11 +6,12 @@ using DeepCast.Engine.Core;
 using DeepCast.Engine.UI;
 using DeepCast.Hosting;
 using DeepCast.Screens;
+using DeepCast.Tests;
 using DeepCast.UI;
 using SkiaSharp;
 using Xunit;
 
-namespace DeepCast.Tests.UI;
+namespace DeepCast.WindowTests.UI;
 
 /// <summary>
 /// The game scene in a real window (needs a display, e.g. xvfb-run): a window shown through the window

@@ -2,10 +2,11 @@ using DeepCast.Engine.Core;
 using DeepCast.Engine.Services;
 using DeepCast.Screens;
 using DeepCast.Store;
+using DeepCast.Tests;
 using DeepCast.UI;
 using Xunit;
 
-namespace DeepCast.Tests.UI;
+namespace DeepCast.WindowTests.UI;
 
 /// <summary>The save fault banner drawn over the main menu in a real window (needs a display); the shot lands in deepcast-save-banner under the temp folder.</summary>
 public sealed class SaveFaultBannerInWindowTests

@@ -6,7 +6,7 @@ using DeepCast.UI;
 using SkiaSharp;
 using Xunit;
 
-namespace DeepCast.Tests.Screens;
+namespace DeepCast.WindowTests.Screens;
 
 /// <summary>
 /// The names on the three upgrade cards read against their card, grey and green alike, measured on the
