@@ -39,10 +39,12 @@ public sealed class BoundedAnswerTests
     {
         var tenMegabytes = new byte[10 << 20];
         Array.Fill(tenMegabytes, (byte)'7');
+        // Packed before the count starts: what the server sends is not what the client allocates.
+        var bomb = GzipBomb.Value;
         using var server = new LoopbackServer((_, stream) => answer switch
         {
             "10 MB with its length" => LoopbackServer.Answer(stream, 200, "OK", tenMegabytes),
-            "a gzip bomb" => LoopbackServer.Answer(stream, 200, "OK", GzipBomb.Value, "Content-Encoding: gzip"),
+            "a gzip bomb" => LoopbackServer.Answer(stream, 200, "OK", bomb, "Content-Encoding: gzip"),
             _ => WithoutLength(stream, tenMegabytes),
         });
         var before = GC.GetTotalAllocatedBytes(precise: true);
