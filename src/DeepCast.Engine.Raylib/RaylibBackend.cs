@@ -257,5 +257,11 @@ public sealed class RaylibBackend : IBackend
     }
 
     private void UpdateViewport()
-        => Viewport = PixelRect.Letterbox(RaylibApi.WindowWidth(), RaylibApi.WindowHeight(), _options.AspectWidth, _options.AspectHeight);
+    {
+        Viewport = PixelRect.Letterbox(RaylibApi.WindowWidth(), RaylibApi.WindowHeight(), _options.AspectWidth, _options.AspectHeight);
+        if (_textures is not null)
+        {
+            _textures.Density = ArtDensity.For(Viewport.Height / (float)_options.ArtUnitsHigh);
+        }
+    }
 }

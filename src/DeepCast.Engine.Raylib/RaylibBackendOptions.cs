@@ -32,6 +32,9 @@ public sealed class RaylibBackendOptions
     /// <summary>Where the gamepad is read from; raylib's first connected pad when null.</summary>
     public IGamepadReader? Gamepad { get; init; }
 
+    /// <summary>How many art units (one pixel of a picture at its own size) the viewport's height shows.</summary>
+    public int ArtUnitsHigh { get; init; } = ScreenInfo.VirtualHeight;
+
     /// <summary>Colour of the letterbox bars.</summary>
     public Color BarColor { get; init; } = new(0.06f, 0.07f, 0.09f);
 }

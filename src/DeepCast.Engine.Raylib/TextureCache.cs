@@ -13,6 +13,7 @@ internal sealed class TextureCache : IDisposable
 {
     private static readonly object Unusable = new();
     private readonly List<Texture> _uploaded = [];
+    private readonly Dictionary<Texture, (float Density, Task<(int Width, int Height, byte[] Rgba)> Pixels)> _redrawing = [];
     private readonly IEngineLog _log;
     private readonly GpuTexture _white;
 
@@ -31,6 +32,10 @@ internal sealed class TextureCache : IDisposable
         }
         if (texture.BackendHandle is GpuTexture gpu)
         {
+            if (texture.IsVector && gpu.Density != Density)
+            {
+                return Redraw(texture, gpu);
+            }
             return gpu.Revision == texture.Revision ? gpu.Id : Refresh(texture, gpu);
         }
         if (texture.BackendHandle == Unusable)
@@ -40,15 +45,51 @@ internal sealed class TextureCache : IDisposable
         return Upload(texture);
     }
 
+    /// <summary>Pixels per art unit that vector textures are drawn at (see <see cref="ArtDensity"/>); a change draws each again when next shown.</summary>
+    public float Density { get; set; } = 1;
+
+    // A picture for the window's new scale is drawn from its vector source on a worker; until it is ready
+    // the copy at the old scale goes on being shown, so a resize or the first frame never waits for drawing.
+    private uint Redraw(Texture texture, GpuTexture gpu)
+    {
+        if (!_redrawing.TryGetValue(texture, out var pending) || pending.Density != Density)
+        {
+            var density = Density;
+            _redrawing[texture] = (density, Task.Run(() => texture.LoadPixels(density)));
+            return gpu.Id;
+        }
+        if (!pending.Pixels.IsCompleted)
+        {
+            return gpu.Id;
+        }
+        _redrawing.Remove(texture);
+        if (!pending.Pixels.IsCompletedSuccessfully || pending.Pixels.Result.Rgba.Length != pending.Pixels.Result.Width * pending.Pixels.Result.Height * 4)
+        {
+            // Kept at the scale it has; the next change of scale tries again.
+            gpu.Density = Density;
+            return gpu.Id;
+        }
+        var (width, height, rgba) = pending.Pixels.Result;
+        var sharper = RaylibApi.UploadTexture(rgba, width, height);
+        sharper.Revision = gpu.Revision;
+        sharper.Density = pending.Density;
+        RaylibApi.UnloadTexture(gpu);
+        texture.BackendHandle = sharper;
+        return sharper.Id;
+    }
+
     private uint Upload(Texture texture)
     {
         var revision = texture.Revision;
-        if (!TryLoad(texture, out var pixels, out var why))
+        // The first copy is the picture at its own size (drawn ahead by the warm-up); a sharper one follows.
+        const float density = 1;
+        if (!TryLoad(texture, density, out var pixels, out var width, out var height, out var why))
         {
             return GiveUp(texture, why);
         }
-        var gpu = RaylibApi.UploadTexture(pixels, texture.Width, texture.Height);
+        var gpu = RaylibApi.UploadTexture(pixels, width, height);
         gpu.Revision = revision;
+        gpu.Density = density;
         texture.BackendHandle = gpu;
         _uploaded.Add(texture);
         return gpu.Id;
@@ -57,7 +98,7 @@ internal sealed class TextureCache : IDisposable
     private uint Refresh(Texture texture, GpuTexture gpu)
     {
         var revision = texture.Revision;
-        if (!TryLoad(texture, out var pixels, out var why))
+        if (!TryLoad(texture, 1, out var pixels, out _, out _, out var why))
         {
             RaylibApi.UnloadTexture(gpu);
             return GiveUp(texture, why);
@@ -67,20 +108,20 @@ internal sealed class TextureCache : IDisposable
         return gpu.Id;
     }
 
-    private static bool TryLoad(Texture texture, out byte[] pixels, out string why)
+    private static bool TryLoad(Texture texture, float density, out byte[] pixels, out int width, out int height, out string why)
     {
         try
         {
-            pixels = texture.LoadPixels();
+            (width, height, pixels) = texture.LoadPixels(density);
         }
         catch (Exception ex)
         {
-            pixels = [];
+            (width, height, pixels) = (0, 0, []);
             why = $"its pixels could not be made: {ex.Message}";
             return false;
         }
-        why = $"it has {pixels.Length} bytes instead of {texture.Width * texture.Height * 4}";
-        return pixels.Length == texture.Width * texture.Height * 4;
+        why = $"it has {pixels.Length} bytes instead of {width * height * 4}";
+        return pixels.Length == width * height * 4;
     }
 
     private uint GiveUp(Texture texture, string why)

@@ -11,4 +11,7 @@ internal sealed class GpuTexture(Texture2D texture)
 
     /// <summary>The engine texture's revision whose pixels the GPU holds.</summary>
     public int Revision { get; set; }
+
+    /// <summary>Pixels per unit of the engine texture's size that the GPU copy was drawn at.</summary>
+    public float Density { get; set; } = 1;
 }

@@ -7,6 +7,7 @@ namespace DeepCast.Engine.Rendering;
 public sealed class Texture
 {
     private readonly Func<byte[]> _pixels;
+    private readonly Func<int, int, byte[]>? _scaled;
 
     public Texture(string name, int width, int height, Func<byte[]> pixels)
     {
@@ -19,6 +20,15 @@ public sealed class Texture
         Height = height;
         _pixels = pixels;
     }
+
+    /// <summary>
+    /// A picture drawn from a vector source: besides its pixels at its own size, it can draw itself at any
+    /// pixel size (<paramref name="scaled"/> gets width and height), so a window larger than the game's
+    /// virtual screen shows it sharp rather than stretched.
+    /// </summary>
+    public Texture(string name, int width, int height, Func<byte[]> pixels, Func<int, int, byte[]> scaled)
+        : this(name, width, height, pixels)
+        => _scaled = scaled;
 
     /// <summary>A texture over pixels already in memory (width × height × 4 bytes).</summary>
     public static Texture FromPixels(string name, int width, int height, byte[] rgba)
@@ -42,7 +52,7 @@ public sealed class Texture
     /// </summary>
     public int Revision { get; private set; }
 
-    /// <summary>Tells backends that <see cref="LoadPixels"/> now gives different pixels.</summary>
+    /// <summary>Tells backends that <see cref="LoadPixels()"/> now gives different pixels.</summary>
     public void MarkChanged() => Revision++;
 
     /// <summary>The backend's own handle for the uploaded texture; set and read by the backend only.</summary>
@@ -50,6 +60,24 @@ public sealed class Texture
 
     /// <summary>Produces the pixels: width × height × 4 bytes, RGBA, rows from the top.</summary>
     public byte[] LoadPixels() => _pixels();
+
+    /// <summary>Whether the picture can be drawn at another size from its vector source.</summary>
+    public bool IsVector => _scaled is not null;
+
+    /// <summary>
+    /// The pixels at <paramref name="density"/> pixels per unit of its size (rounded to whole pixels), for a
+    /// vector texture; any other texture gives its own pixels at density 1.
+    /// </summary>
+    public (int Width, int Height, byte[] Rgba) LoadPixels(float density)
+    {
+        if (_scaled is null || density == 1)
+        {
+            return (Width, Height, _pixels());
+        }
+        var width = Math.Max(1, (int)MathF.Round(Width * density));
+        var height = Math.Max(1, (int)MathF.Round(Height * density));
+        return (width, height, _scaled(width, height));
+    }
 
     public override string ToString() => $"{Name} ({Width}×{Height})";
 }

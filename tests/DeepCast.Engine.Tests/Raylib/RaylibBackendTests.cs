@@ -119,6 +119,61 @@ public sealed class RaylibBackendTests
         Assert.True(window.FrameUntil(() => raw.Typed.ToString() == "Hello!"), $"Typed '{raw.Typed}'.");
     }
 
+    [Theory]
+    [InlineData(0.7f, 1f)]
+    [InlineData(1f, 1f)]
+    [InlineData(1.2f, 1.5f)]
+    [InlineData(1.61f, 2f)]
+    [InlineData(9f, 4f)]
+    public void Vector_pictures_are_drawn_at_half_steps_of_the_windows_scale(float scale, float density)
+        => Assert.Equal(density, ArtDensity.For(scale));
+
+    [Fact]
+    public void A_vector_picture_is_drawn_again_from_its_source_when_the_window_grows_past_the_games_size()
+    {
+        if (!DesktopTools.IsInstalled("xdotool"))
+        {
+            Assert.Skip("xdotool is not installed.");
+        }
+        // 1600 pixels show the 1136 units of the virtual screen at 1.41 a unit: pictures are drawn at 1.5.
+        using var window = WindowWorld.Open(900, 1600);
+        // Drawn on a worker: the list is read under the same lock.
+        var drawn = new List<(int Width, int Height)>();
+        (int, int)[] Drawn()
+        {
+            lock (drawn)
+            {
+                return [.. drawn];
+            }
+        }
+        var stripes = new Texture("stripes", 2, 1, () =>
+        {
+            lock (drawn)
+            {
+                drawn.Add((2, 1));
+            }
+            return [0, 255, 0, 255, 255, 255, 255, 255];
+        }, (width, height) =>
+        {
+            lock (drawn)
+            {
+                drawn.Add((width, height));
+            }
+            return new byte[width * height * 4];
+        });
+        window.World.AddRenderPass(new TestPicture(stripes));
+
+        // First the picture at its own size, so the frame need not wait; then the sharper one from the source.
+        Assert.True(window.FrameUntil(() => Drawn().Length >= 2), "The picture was not drawn at the window's scale.");
+        Assert.Equal([(2, 1), (3, 2)], Drawn());
+
+        Assert.True(window.FrameUntil(() => WindowId() is not null), "The window did not appear.");
+        Xdotool($"windowsize {WindowId()} 450 800");
+        Assert.True(window.FrameUntil(() => Drawn().Length >= 3), "The picture was not drawn again for the smaller window.");
+        Assert.Equal([(2, 1), (3, 2), (2, 1)], Drawn());
+        Assert.Equal(0, window.World.FaultCount);
+    }
+
     [Fact]
     public void Resizing_and_fullscreen_keep_the_viewport_letterboxed()
     {
