@@ -20,6 +20,10 @@ public static class Program
         {
             return command(args[1..]);
         }
+        if (args.Length > 0 && args[0] == Store.SaveRatio.Command)
+        {
+            return Store.SaveRatio.Run(args[1..]);
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -29,17 +29,27 @@ internal static class GameProcess
         return (process.ExitCode, output.Result + error.Result);
     }
 
-    /// <summary>Starts the game with redirected output and returns at once.</summary>
+    /// <summary>
+    /// Starts the game with redirected output and returns at once; <paramref name="wrapper"/>, when given, is a
+    /// command line that runs the game (the game's own command line follows it).
+    /// </summary>
     public static Process Start(
         IEnumerable<string> args, bool withDisplay = true, string? display = null,
-        IReadOnlyDictionary<string, string>? environment = null, bool asNobody = false)
+        IReadOnlyDictionary<string, string>? environment = null, bool asNobody = false, IReadOnlyList<string>? wrapper = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(asNobody ? "setpriv" : dotnet)
+        var start = new ProcessStartInfo(asNobody ? "setpriv" : wrapper is [var tool, ..] ? tool : dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (wrapper is not null && !asNobody)
+        {
+            foreach (var arg in wrapper.Skip(1).Append(dotnet))
+            {
+                start.ArgumentList.Add(arg);
+            }
+        }
         if (asNobody)
         {
             if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess)

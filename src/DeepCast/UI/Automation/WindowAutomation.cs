@@ -4,7 +4,7 @@ using DeepCast.Engine.Automation;
 namespace DeepCast.UI.Automation;
 
 /// <summary>
-/// What scripts can say about windows: <c>waitfor window NAME [S]</c>, <c>tap WINDOW#HANDLER</c>, and the
+/// What scripts can say about windows: <c>waitfor window NAME [S]</c>, <c>close NAME</c>, <c>tap WINDOW#HANDLER</c>, and the
 /// dump fields <c>windows</c> (the history by name, current last), <c>children</c> (open child windows by
 /// name), <c>backStack</c> (number of entries) and <c>panelDepth</c>.
 /// </summary>
@@ -19,6 +19,11 @@ public static class WindowAutomation
             a.Expect(1, 2, "waitfor window NAME [SECONDS]");
             var timeout = a.OptionalNumber(1, DefaultTimeout);
             return timeout >= 0 ? new WaitForWindowStep(a.Word(0), timeout) : throw new ScriptException("a wait cannot be negative");
+        });
+        automation.Commands.Register("close", a =>
+        {
+            a.Expect(1, 1, "close NAME");
+            return new CloseWindowStep(a.Word(0));
         });
         automation.TapTargets.Add(new WindowHandlerFinder());
         var dump = automation.Dump;

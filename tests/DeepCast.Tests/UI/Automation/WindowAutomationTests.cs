@@ -66,6 +66,19 @@ public sealed class WindowAutomationTests : IDisposable
         Assert.Equal(3, json.RootElement.GetProperty("panelDepth").GetInt32());
     }
 
+    [Fact]
+    public void Close_closes_every_open_window_of_its_class_and_passes_over_one_that_is_not_open()
+    {
+        ProbeWindow.Show();
+        DialogWindow.Show("one", null, null);
+        DialogWindow.Show("two", null, null);
+
+        var runner = _game.Play("close DialogWindow", "close GameRateWindow", "wait 0.5");
+
+        Assert.Null(runner.Failure);
+        Assert.Equal(["ProbeWindow"], uiRoot.root!.OpenWindows().Select(w => w.wndName));
+    }
+
     [Theory]
     [InlineData("waitfor window ProbeWindow 0.5", "no window 'ProbeWindow' opened within 0.5 s")]
     [InlineData("tap ProbeWindow#callPlay", "no open window 'ProbeWindow'")]
