@@ -29,9 +29,11 @@ public sealed class AnalyticsLog(string dataDirectory, TimeProvider clock)
             writer.WriteString("time", clock.GetLocalNow().ToString("o", CultureInfo.InvariantCulture));
             writer.WriteEndObject();
         }
-        using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        line.Write("\n"u8);
+        // The line and its break go out in one write to the end of the file: a crash leaves the file's
+        // earlier lines whole and at most this one missing, never one line run into the next.
+        using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
         file.Write(line.WrittenSpan);
-        file.WriteByte((byte)'\n');
     }
 
     private static JsonDocument ReadObject(string json)
