@@ -8,7 +8,7 @@ namespace DeepCast.Tests.Hosting;
 
 public sealed class StartupMessageWindowTests
 {
-    private const string Line = "DeepCast is already running with the data directory /home/player/.local/share/deepcast";
+    private const string Line = "DeepCast cannot save its game in /home/player/.local/share/deepcast: prefs.db cannot be written (Access to the path '/home/player/.local/share/deepcast/prefs.db' is denied.)";
 
     [Fact]
     public void The_line_shows_on_the_games_card_over_its_blue_and_OK_ends_the_window()
