@@ -27,12 +27,12 @@ internal sealed class WindowGame : IDisposable
     private readonly TestDisplay _display;
     private readonly string _shots;
 
-    private WindowGame(TestDisplay display, string shotsFolder, LaunchOptions options, int seed, string systemLanguage)
+    private WindowGame(TestDisplay display, string shotsFolder, LaunchOptions options, int seed, string systemLanguage, IGamepadReader? gamepad)
     {
         _display = display;
         _shots = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), shotsFolder)).FullName;
         DataDirectory = Directory.CreateTempSubdirectory("deepcast-window-").FullName;
-        Session = GameSession.Windowed(options, seed, DataDirectory, Log, new MemoryPreferenceStore());
+        Session = GameSession.Windowed(options, seed, DataDirectory, Log, new MemoryPreferenceStore(), gamepad);
         // The desktop's own language would make the game speak it; a window test chooses.
         ((ApplicationFacts)World.App).SystemLanguage = systemLanguage;
         GameFonts.AddTo(World.Fonts);
@@ -54,13 +54,15 @@ internal sealed class WindowGame : IDisposable
     /// Waits for this process's turn at the display and makes the session; the window opens with the first
     /// frame. Screenshots go to <paramref name="shotsFolder"/> under the temp directory; the game speaks
     /// <paramref name="systemLanguage"/> ("Japanese": the jp table), whatever this desktop's language.
+    /// <paramref name="gamepad"/>, when given, is the window's gamepad in place of raylib's.
     /// </summary>
-    public static WindowGame Open(string shotsFolder, int seed, LaunchOptions? options = null, string systemLanguage = SystemLanguageNames.Fallback)
+    public static WindowGame Open(
+        string shotsFolder, int seed, LaunchOptions? options = null, string systemLanguage = SystemLanguageNames.Fallback, IGamepadReader? gamepad = null)
     {
         var display = TestDisplay.Claim();
         try
         {
-            return new WindowGame(display, shotsFolder, options ?? new LaunchOptions { WindowWidth = 450, WindowHeight = 800 }, seed, systemLanguage);
+            return new WindowGame(display, shotsFolder, options ?? new LaunchOptions { WindowWidth = 450, WindowHeight = 800 }, seed, systemLanguage, gamepad);
         }
         catch
         {

@@ -17,12 +17,17 @@ public sealed class UIFocusRing : Component
     private UISprite? _sprite;
     private float _age;
 
-    /// <summary>Puts the ring round <paramref name="target"/>'s widget, <paramref name="margin"/> UI units outside it, and plays its arrival.</summary>
-    internal void Surround(UIWidget target, string sprite, float margin)
+    /// <summary>
+    /// Puts the ring round <paramref name="target"/>'s widget, <paramref name="margin"/> UI units outside it, and
+    /// plays its arrival: the <paramref name="round"/> ring round a round control (a whole, square picture),
+    /// else the nine-sliced <paramref name="sprite"/>.
+    /// </summary>
+    internal void Surround(UIWidget target, string sprite, string? round, float margin)
     {
         _sprite ??= GameObject.GetComponent<UISprite>() ?? GameObject.AddComponent<UISprite>();
-        _sprite.SpriteName = sprite;
-        _sprite.Type = UISpriteType.Sliced;
+        var isRound = round is not null && IsRound(target);
+        _sprite.SpriteName = isRound ? round : sprite;
+        _sprite.Type = isRound ? UISpriteType.Simple : UISpriteType.Sliced;
         _sprite.FillCenter = false;
         Transform.SetParent(target.Transform, worldPositionStays: false);
         var centre = target.LocalRect.Center;
@@ -31,8 +36,15 @@ public sealed class UIFocusRing : Component
         // A mirrored control (an arrow pointing the other way) keeps an upright ring.
         var scale = target.Transform.LocalScale;
         Transform.LocalScale = new Vector3(MathF.Sign(scale.X) is 0 ? 1 : MathF.Sign(scale.X), MathF.Sign(scale.Y) is 0 ? 1 : MathF.Sign(scale.Y), 1f);
-        _sprite.SetDimensions((int)MathF.Round(target.Width + 2 * margin), (int)MathF.Round(target.Height + 2 * margin));
-        _sprite.Depth = TopDepth(target) + 1;
+        var (width, height) = (target.Width + 2 * margin, target.Height + 2 * margin);
+        if (isRound)
+        {
+            width = height = MathF.Max(width, height);
+        }
+        _sprite.SetDimensions((int)MathF.Round(width), (int)MathF.Round(height));
+        // On the control's own depth: drawn right over its face (the ring comes after it in the tree), under its
+        // icon and caption, which stay readable where the ring crosses them.
+        _sprite.Depth = target.Depth;
         _age = 0f;
         GameObject.SetActive(true);
         Animate();
@@ -59,33 +71,7 @@ public sealed class UIFocusRing : Component
         _sprite.Alpha = breath;
     }
 
-    /// <summary>The highest depth among the widgets that share <paramref name="target"/>'s panel, so the ring draws over them all.</summary>
-    private int TopDepth(UIWidget target)
-    {
-        var panel = target.Panel;
-        var top = target.Depth;
-        Walk(panel is null ? target.Transform : panel.Transform, panel, ref top);
-        return top;
-    }
-
-    private void Walk(Transform t, UIPanel? panel, ref int top)
-    {
-        if (t == Transform)
-        {
-            return;
-        }
-        var go = t.GameObject;
-        if (go.GetComponent<UIPanel>() is { } own && own != panel)
-        {
-            return;
-        }
-        if (go.GetComponent<UIWidget>() is { } widget && widget.Depth > top)
-        {
-            top = widget.Depth;
-        }
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            Walk(t.GetChild(i), panel, ref top);
-        }
-    }
+    /// <summary>A whole picture about as wide as it is high: the skin's round buttons.</summary>
+    private static bool IsRound(UIWidget target)
+        => target is UISprite { Type: UISpriteType.Simple } && target.Height > 0 && MathF.Abs(target.Width / (float)target.Height - 1f) < 0.15f;
 }

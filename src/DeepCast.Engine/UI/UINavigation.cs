@@ -69,6 +69,9 @@ public sealed class UINavigation
     /// <summary>The skin's sprite the ring is drawn with (nine-sliced).</summary>
     public string RingSprite { get; set; } = "focus_ring";
 
+    /// <summary>The skin's ring for round controls (a whole picture, drawn at the ring's size); null to use <see cref="RingSprite"/> for all.</summary>
+    public string? RoundRingSprite { get; set; } = "focus_ring_round";
+
     /// <summary>How far, in UI units, the ring lies outside the focused control.</summary>
     public float RingMargin { get; set; } = 14f;
 
@@ -148,8 +151,9 @@ public sealed class UINavigation
         SetFocus(null);
         if (IsShowing && top is not null)
         {
-            // A window still arriving may have nothing to focus yet: KeepFocusReachable tries again each frame.
-            SetFocus(back is not null && IsReachable(back, null) ? back : First());
+            // The window over the remembered control may still be fading out over it: it is back all the same. A
+            // window still arriving may have nothing to focus yet: KeepFocusReachable looks again.
+            SetFocus(back is not null && IsStillThere(back) ? back : First());
         }
     }
 
@@ -327,7 +331,7 @@ public sealed class UINavigation
             {
                 _ring = new GameObject(_ui.World, "focusRing").AddComponent<UIFocusRing>();
             }
-            _ring.Surround(widget, RingSprite, RingMargin);
+            _ring.Surround(widget, RingSprite, RoundRingSprite, RingMargin);
             control.GetComponentInParent<UIScrollView>()?.ScrollIntoView(widget, RingMargin + 2f);
         }
     }
@@ -356,7 +360,10 @@ public sealed class UINavigation
         return count == 1 ? null : _candidates[(at + by + count) % count].Control;
     }
 
-    /// <summary>The nearest control the arrow's way, weighing distance across the way double; else the next or previous one.</summary>
+    /// <summary>
+    /// The nearest control the arrow's way (its centre beyond the focused control's edge), weighing distance
+    /// across the way double; else the next or previous one.
+    /// </summary>
     private GameObject? Nearest(GameObject from, Move move)
     {
         Collect(from);
@@ -366,6 +373,7 @@ public sealed class UINavigation
             return _candidates.Count > 0 ? _candidates[0].Control : null;
         }
         var origin = _candidates[at].Centre;
+        var half = HalfSize(from);
         GameObject? best = null;
         var bestScore = float.MaxValue;
         foreach (var candidate in _candidates)
@@ -378,7 +386,9 @@ public sealed class UINavigation
                 Move.Left => (-d.X, d.Y),
                 _ => (d.X, d.Y),
             };
-            if (along < 1f || candidate.Control == from)
+            // A control level with this one (a button beside a taller one) is not above or below it.
+            var edge = move is Move.Up or Move.Down ? half.Y : half.X;
+            if (along <= edge || candidate.Control == from)
             {
                 continue;
             }
@@ -446,6 +456,17 @@ public sealed class UINavigation
             }
         }
         return -1;
+    }
+
+    /// <summary>Half the control's size in viewport pixels.</summary>
+    private Vector2 HalfSize(GameObject control)
+    {
+        if (control.GetComponent<UIWidget>() is not { } w || _ui.Root is not { } root)
+        {
+            return Vector2.Zero;
+        }
+        var scale = w.Transform.LossyScale;
+        return new Vector2(w.Width * MathF.Abs(scale.X), w.Height * MathF.Abs(scale.Y)) * (root.PixelsPerUnit * 0.5f);
     }
 
     private static float RowTolerance(GameObject control, UIRoot root)

@@ -25,6 +25,46 @@ public sealed class MainMenuWindowTests : IDisposable
     public void An_upgrade_costs_200_times_the_level_more_than_the_one_before(int level, int price)
         => Assert.Equal(price, MainMenuWindow.GetPrice(level));
 
+    [Theory]
+    [InlineData("enter")]
+    [InlineData("space")]
+    [InlineData("pad start")]
+    [InlineData("pad a")]
+    public void With_no_focus_enter_space_or_the_pads_start_cast_from_the_menu(string press)
+    {
+        _game.Advance(1);
+
+        var runner = _game.Harness.Play(press.StartsWith("pad", StringComparison.Ordinal) ? press : "key " + press, "waitfor window GameWindow 2");
+
+        Assert.Null(runner.Failure);
+        Assert.Equal(1, UserData.GetPlayCount());
+        Assert.False(_game.World.UI.Navigation.IsShowing);
+    }
+
+    [Fact]
+    public void The_keys_start_on_the_throw_button_then_the_upgrades_and_the_ring_follows_the_buttons_pulse()
+    {
+        _game.Advance(1);
+        var menu = _game.StartMenu;
+
+        Assert.Null(_game.Harness.Play("key tab", "key tab", "wait 0.2").Failure);
+        Assert.Same(menu.HandlerButtons[nameof(menu.OnLengthBtnDown)], _game.World.UI.Navigation.Focused);
+        Assert.Null(_game.Harness.Play("key shift+tab", "wait 0.5").Failure);
+
+        var ring = menu.btnPlay.Transform.Find("focusRing")!;
+        Assert.True(ring.GameObject.ActiveSelf);
+        // The throw button pulses (on every menu but an install's first); the ring, below it, with it.
+        menu.btnPlay.GetComponent<ScaleEffectFunction>()!.Enabled = true;
+        var scales = new HashSet<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            _game.Step();
+            scales.Add(MathF.Round(ring.LossyScale.X, 2));
+        }
+        Assert.True(scales.Count > 3, "the ring grows and shrinks with the button");
+        Assert.Equal(0, UserData.GetPlayCount());
+    }
+
     [Fact]
     public void The_hook_timer_stays_clear_of_the_upgrade_cards_even_at_the_top_of_its_pulse()
     {

@@ -7,7 +7,8 @@ namespace DeepCast.Content.Art.Ui;
 /// buttons "btn_green" (go), "btn_orange", "btn_yellow", "btn_blue", "btn_red", "btn_purple", "btn_grey"
 /// (disabled); tabs "tab_active", "tab_inactive"; progress bar "bar_track" with "bar_fill" (green) and
 /// "bar_fill_gold"; daily bonus cells "bonus_cell_claimed", "bonus_cell_claimable", "bonus_cell_locked"; the
-/// keyboard and gamepad focus ring "focus_ring" (an outline only: its centre is clear).
+/// keyboard and gamepad focus ring "focus_ring" (an outline only: its centre is clear), and "focus_ring_round"
+/// for the round buttons.
 /// </summary>
 public static class SkinArt
 {
@@ -45,8 +46,16 @@ public static class SkinArt
         yield return new ArtPiece("bonus_cell_claimable", 140, 170, c => DrawCell(c, ArtColor.Hex("#ffc559"), glow: true)) { Border = new(44, 44, 44, 44) };
         yield return new ArtPiece("bonus_cell_locked", 140, 170, c => DrawCell(c, ArtColor.Hex("#88ccc9"), glow: false)) { Border = new(44, 44, 44, 44) };
 
-        // Round enough at the corners to sit round the round buttons too.
         yield return new ArtPiece("focus_ring", 120, 120, DrawFocusRing) { Border = new(50, 50, 50, 50) };
+        yield return new ArtPiece("focus_ring_round", 128, 128, DrawRoundFocusRing);
+    }
+
+    /// <summary>The ring as a band at the picture's edge: drawn a margin larger than a round button, it lies just outside it.</summary>
+    private static void DrawRoundFocusRing(SvgCanvas c)
+    {
+        c.Circle(64, 64, 57, Paint.Line(Palette.Ink, 13));
+        c.Circle(64, 64, 57, Paint.Line(Palette.Yellow, 8));
+        c.Circle(64, 64, 55, Paint.Line(Palette.White, 2, 0.75f));
     }
 
     /// <summary>A gold band between two ink lines with a soft glow outside: it reads on the sea, the skin's buttons and the cream cards.</summary>
