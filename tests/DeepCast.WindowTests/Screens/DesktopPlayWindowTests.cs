@@ -7,11 +7,9 @@ using DeepCast.Engine.UI;
 using DeepCast.Fishing;
 using DeepCast.Screens;
 using DeepCast.Store;
-using DeepCast.UI;
-using SkiaSharp;
 using Xunit;
 
-namespace DeepCast.Tests.Screens;
+namespace DeepCast.WindowTests.Screens;
 
 /// <summary>
 /// A first session in the real window played without the mouse: once by the keyboard, whose keys xdotool
