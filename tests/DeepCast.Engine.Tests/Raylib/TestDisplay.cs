@@ -13,7 +13,9 @@ namespace DeepCast.Engine.Tests.Raylib;
 /// </summary>
 internal sealed class TestDisplay : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+    // Long enough to wait out every other window test of the run (the scenarios of a whole session take a
+    // minute or more each), short enough to end a run whose display is held by a hung process.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(20);
     private readonly FileStream _turn;
 
     private TestDisplay(FileStream turn) => _turn = turn;
