@@ -1,5 +1,6 @@
 using System.Numerics;
 using DeepCast.Engine.Hosting;
+using DeepCast.Engine.Input;
 using DeepCast.Fishing;
 using DeepCast.Screens;
 using DeepCast.Services;
@@ -11,8 +12,9 @@ namespace DeepCast.Tests.Fishing;
 /// <summary>
 /// The game's steady frames, with and without a rewarded video over them, allocate nothing once the game
 /// has warmed up: a deep cast sinking and rising (taking fish, showing their prices, counting them on the
-/// HUD and playing the catch sound), the main menu at rest, the lucky wheel turning (the frames in which
-/// a spin starts or pays its prize are events, left out) and the rank board scrolling.
+/// HUD and playing the catch sound), the main menu at rest, with and without the keyboard's focus ring on
+/// its pulsing throw button, the lucky wheel turning (the frames in which a spin starts or pays its prize
+/// are events, left out) and the rank board scrolling.
 /// </summary>
 public sealed class SteadyFrameAllocationTests
 {
@@ -21,7 +23,7 @@ public sealed class SteadyFrameAllocationTests
     public static TheoryData<string, bool> SteadyStates()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var state in new[] { "sinking", "rising", "menu", "wheel", "rank board" })
+        foreach (var state in new[] { "sinking", "rising", "menu", "menu with the focus ring", "wheel", "rank board" })
         {
             data.Add(state, false);
             data.Add(state, true);
@@ -105,6 +107,17 @@ public sealed class SteadyFrameAllocationTests
                     wheel.goReward();
                     host.Step();
                     return false;
+                };
+            case "menu with the focus ring":
+                // Once the claimed bonus has closed itself, the keys are the menu's.
+                host.RunUntil(() => DailyBonusWindow.Instance is null, 300, "the bonus to close");
+                host.Step(30);
+                host.PressKey(Key.Tab);
+                Assert.Same(menu.btnPlay, game.World.UI.Navigation.Focused);
+                return () =>
+                {
+                    host.Step();
+                    return true;
                 };
             case "rank board":
                 CashUtil.setUserCash(10f);

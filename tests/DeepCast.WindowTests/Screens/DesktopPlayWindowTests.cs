@@ -15,7 +15,8 @@ namespace DeepCast.WindowTests.Screens;
 /// A first session in the real window played without the mouse: once by the keyboard, whose keys xdotool
 /// sends to the window, once by a gamepad fed at the backend's input reader (these machines have no virtual
 /// input device). Both claim the daily bonus, buy an upgrade, cast and steer, ask to quit and decline,
-/// collect, buy coins in the shop, spin the wheel and switch the music off. The focus ring is photographed
+/// collect the catch doubled by a video (closed by the keys: Enter on its close button, or the pad's B),
+/// buy coins in the shop, spin the wheel and switch the music off. The focus ring is photographed
 /// on the main menu, the quit dialog and the wheel (in deepcast-desktop-play under the temp folder).
 /// </summary>
 public sealed class DesktopPlayWindowTests
@@ -102,6 +103,9 @@ public sealed class DesktopPlayWindowTests
     /// <summary>One way of playing: the keys through the window, or the pad.</summary>
     private interface IPlayer
     {
+        /// <summary>Closes the advert on screen: Enter on its close button, or the pad's B.</summary>
+        void CloseAdvert();
+
         /// <summary>The first key of a keyboard or pad player: it shows the ring.</summary>
         void Wake();
 
@@ -189,11 +193,18 @@ public sealed class DesktopPlayWindowTests
             var result = MainMenuWindow.Instance!;
             Wait(2.6);
             var beforeCollect = UserData.GetMoney();
-            player.Focus(result.collectNormal);
+            var catchSum = result.fishes.Sum(f => f.price);
+            player.Focus(result.collectX20ByMoney);
             player.Press();
-            RunUntil(() => result.menuBtnRoot.ActiveSelf, "the menu after the collect");
+            // The advert takes the keys while it is up: its close button has the focus.
+            var ads = game.Run!.Platform.Ads;
+            RunUntil(() => ads.Showing is not null && Focused?.Name == "btnClose", "the video's close button to take the focus");
+            Wait(ads.VideoSeconds + 0.3);
+            Assert.Equal(beforeCollect, UserData.GetMoney());
+            player.CloseAdvert();
+            RunUntil(() => ads.Showing is null && result.menuBtnRoot.ActiveSelf, "the menu after the doubled collect");
             Wait(1);
-            Assert.True(UserData.GetMoney() >= beforeCollect);
+            Assert.Equal(beforeCollect + 2 * catchSum, UserData.GetMoney());
 
             var shopButton = result.HandlerButtons[nameof(result.OnShopBtnClick)];
             player.Focus(shopButton);
@@ -303,6 +314,8 @@ public sealed class DesktopPlayWindowTests
 
         public void Press() => Key("Return", Engine.Input.Key.Enter);
 
+        public void CloseAdvert() => Press();
+
         public void Back() => Key("Escape", Engine.Input.Key.Escape);
 
         public void Cast()
@@ -382,6 +395,8 @@ public sealed class DesktopPlayWindowTests
         }
 
         public void Press() => Tap(PadButton.A);
+
+        public void CloseAdvert() => Back();
 
         public void Back() => Tap(PadButton.B);
 
