@@ -11,16 +11,21 @@ namespace DeepCast.Bench.Hosting;
 /// The game's deepest scene (length level 100, the hook near its greatest depth, the sea stocked with 110,
 /// 500 and 2,000 fish) in a real 540 × 960 window with the frame-rate cap off, against bare raylib painting
 /// the game's own last frame (the same textures, corners, colours and scissor boxes) into the same window:
-/// blocks of game frames and bare frames alternate, and each pair gives a game / bare ratio, so the load of
-/// a shared machine falls on both sides alike. Prints the median and the spread of the ratios and of both
-/// frame times. Needs a display: <c>xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" dotnet run -c Release
-/// --project bench/DeepCast.Bench -- floor [PAIRS [FRAMES]]</c> (15 pairs of 200-frame blocks by default).
+/// blocks of game frames and bare frames alternate (game first in one pair, bare first in the next, so a
+/// load that rises or falls weighs on both sides alike), and each pair gives a game / bare ratio of the
+/// frame times. Prints the median ratio with its middle half and its whole spread, the median frame times,
+/// and the ratio of the CPU time the process spent (its own thread and the rasteriser's), which the other
+/// programs of a shared machine disturb less. Needs a display: <c>xvfb-run -a -s "-screen 0 1280x1024x24
+/// -noreset" dotnet run -c Release --project bench/DeepCast.Bench -- floor [PAIRS [FRAMES]]</c> (15 pairs of
+/// 200-frame blocks by default).
 /// </summary>
 public static class FloorFrames
 {
     public const string Command = "floor";
 
     private static readonly int[] FishCounts = [DeepCastFrame.GameFishCount, 500, 2000];
+
+    private readonly record struct Block(double WallMs, double CpuMs);
 
     public static int Run(string[] args)
     {
@@ -33,8 +38,9 @@ public static class FloorFrames
         var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200;
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         using var backend = new RaylibBackend(new RaylibBackendOptions { Width = 540, Height = 960 });
-        Console.WriteLine($"{pairs} pairs of {frames}-frame blocks, game then bare raylib, frame cap off; medians [spread from least to most].");
-        Console.WriteLine($"{"fish",5} {"drawn",6}  {"game ms",-22} {"bare ms",-22} {"game / bare",-28}");
+        Console.WriteLine($"{pairs} pairs of {frames}-frame blocks, game and bare raylib in turn, frame cap off.");
+        Console.WriteLine("Medians; game / bare also [middle half] (whole spread).");
+        Console.WriteLine($"{"fish",5} {"drawn",6} {"game ms",8} {"bare ms",8}  {"game / bare",-28} {"CPU game / bare",-28}");
         foreach (var fish in FishCounts)
         {
             Measure(backend, fish, pairs, frames);
@@ -53,47 +59,60 @@ public static class FloorFrames
         RunBare(bare, frames);
         GC.Collect();
 
-        var game = new double[pairs];
-        var floor = new double[pairs];
-        var ratio = new double[pairs];
+        var game = new Block[pairs];
+        var floor = new Block[pairs];
         var drawn = 0;
         for (var i = 0; i < pairs; i++)
         {
-            game[i] = RunGame(cast, frames);
+            if (i % 2 == 0)
+            {
+                game[i] = RunGame(cast, frames);
+                backend.CaptureLastFrame(bare);
+                floor[i] = RunBare(bare, frames);
+            }
+            else
+            {
+                backend.CaptureLastFrame(bare);
+                floor[i] = RunBare(bare, frames);
+                game[i] = RunGame(cast, frames);
+            }
             drawn = Math.Max(drawn, cast.World.DrawList.Count);
-            backend.CaptureLastFrame(bare);
-            floor[i] = RunBare(bare, frames);
-            ratio[i] = game[i] / floor[i];
         }
-        Console.WriteLine($"{fish,5} {drawn,6}  {Spread(game, "0.000"),-22} {Spread(floor, "0.000"),-22} {Spread(ratio, "0.00"),-28}");
+        var wall = game.Zip(floor, (g, b) => g.WallMs / b.WallMs).Order().ToArray();
+        var cpu = game.Zip(floor, (g, b) => g.CpuMs / b.CpuMs).Order().ToArray();
+        var gameMs = game.Select(g => g.WallMs).Order().ToArray();
+        var bareMs = floor.Select(b => b.WallMs).Order().ToArray();
+        Console.WriteLine($"{fish,5} {drawn,6} {Median(gameMs),8:0.000} {Median(bareMs),8:0.000}  {Spread(wall),-28} {Spread(cpu),-28}");
     }
 
-    /// <summary>Milliseconds per frame of <paramref name="frames"/> game frames.</summary>
-    private static double RunGame(DeepCastFrame cast, int frames)
+    private static Block RunGame(DeepCastFrame cast, int frames) => Time(frames, () => cast.Frame());
+
+    private static Block RunBare(BareReplay bare, int frames) => Time(frames, bare.Frame);
+
+    /// <summary>Milliseconds of wall time and of the process's CPU time per frame over <paramref name="frames"/> frames.</summary>
+    private static Block Time(int frames, Action frame)
     {
+        var cpu = Environment.CpuUsage.TotalTime;
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++)
         {
-            cast.Frame();
+            frame();
         }
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
+        var wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return new Block(wall / frames, (Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / frames);
     }
 
-    /// <summary>Milliseconds per frame of <paramref name="frames"/> bare frames.</summary>
-    private static double RunBare(BareReplay bare, int frames)
+    private static double Median(double[] sorted) => Quantile(sorted, 0.5);
+
+    /// <summary>The value a share <paramref name="q"/> of the sorted values lies below, between neighbours.</summary>
+    private static double Quantile(double[] sorted, double q)
     {
-        var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < frames; i++)
-        {
-            bare.Frame();
-        }
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
+        var at = q * (sorted.Length - 1);
+        var low = (int)Math.Floor(at);
+        var high = Math.Min(low + 1, sorted.Length - 1);
+        return sorted[low] + (sorted[high] - sorted[low]) * (at - low);
     }
 
-    private static string Spread(double[] values, string format)
-    {
-        var sorted = values.Order().ToArray();
-        var median = sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
-        return $"{median.ToString(format, CultureInfo.InvariantCulture)} [{sorted[0].ToString(format, CultureInfo.InvariantCulture)}–{sorted[^1].ToString(format, CultureInfo.InvariantCulture)}]";
-    }
+    private static string Spread(double[] sorted)
+        => string.Create(CultureInfo.InvariantCulture, $"{Median(sorted):0.00} [{Quantile(sorted, 0.25):0.00}–{Quantile(sorted, 0.75):0.00}] ({sorted[0]:0.00}–{sorted[^1]:0.00})");
 }
