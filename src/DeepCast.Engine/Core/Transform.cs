@@ -104,7 +104,7 @@ public sealed class Transform
     /// <summary>World position; setting it moves the object so that it lands there whatever its parents.</summary>
     public Vector3 Position
     {
-        get => LocalToWorldMatrix.Translation;
+        get => WorldMatrixRef.Translation;
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
@@ -306,9 +306,9 @@ public sealed class Transform
             return;
         }
         _dirty = true;
-        foreach (var child in _children)
+        for (var i = 0; i < _children.Count; i++)
         {
-            child.MarkDirty();
+            _children[i].MarkDirty();
         }
     }
 

@@ -15,7 +15,8 @@ namespace DeepCast.Engine.Core;
 /// <summary>
 /// The scene and its frame loop. One <see cref="Frame"/> runs: main-thread work queued from other threads
 /// → start calls → updates (creation order) → sequences → frame systems (tweens) → late updates → render
-/// passes → GUI pass → end-of-frame sequences → deferred destroys. Components and objects created during
+/// passes → GUI pass → end-of-frame sequences → deferred destroys. Each per-frame call goes only to the
+/// components whose type overrides it. Components and objects created during
 /// a frame join the update walk at the next frame; an exception escaping one callback is logged with its
 /// stack and the loop goes on with the next one.
 /// </summary>
@@ -23,6 +24,12 @@ public sealed class World
 {
     private readonly List<GameObject> _roots = [];
     private readonly List<Component> _components = [];
+
+    // The components whose type overrides each per-frame call, in creation order: the frame's walks look
+    // at nothing else (a sea of fish has a few thousand sprite renderers that never need a call).
+    private readonly List<Component> _updates = [];
+    private readonly List<Component> _lateUpdates = [];
+    private readonly List<Component> _guiCalls = [];
     private readonly List<Component> _pending = [];
     private List<Component> _startQueue = [];
     private List<Component> _starting = [];
@@ -33,6 +40,7 @@ public sealed class World
     private readonly List<IRenderPass> _passes = [];
     private readonly List<Component> _walk = [];
     private readonly Stack<List<Component>> _activityWalks = new();
+    private readonly FrameCallTable _frameCalls = new();
     private readonly EngineServices _services;
     private readonly Action<Exception> _reportQueuedFault;
     private long _nextId;
@@ -248,10 +256,10 @@ public sealed class World
         CommitPending();
         RunStarts();
 
-        var count = _components.Count;
+        var count = _updates.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _updates[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 Call(c, Phase.Update);
@@ -272,10 +280,10 @@ public sealed class World
             }
         }
 
-        count = _components.Count;
+        count = _lateUpdates.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _lateUpdates[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 Call(c, Phase.LateUpdate);
@@ -284,10 +292,10 @@ public sealed class World
 
         Render();
 
-        count = _components.Count;
+        count = _guiCalls.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _guiCalls[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 Call(c, Phase.Gui);
@@ -529,9 +537,27 @@ public sealed class World
             if (!c.IsDestroyed)
             {
                 _components.Add(c);
+                AddToFrameCalls(c);
             }
         }
         _pending.Clear();
+    }
+
+    private void AddToFrameCalls(Component c)
+    {
+        var calls = _frameCalls.Of(c.GetType());
+        if ((calls & FrameCalls.Update) != 0)
+        {
+            _updates.Add(c);
+        }
+        if ((calls & FrameCalls.LateUpdate) != 0)
+        {
+            _lateUpdates.Add(c);
+        }
+        if ((calls & FrameCalls.Gui) != 0)
+        {
+            _guiCalls.Add(c);
+        }
     }
 
     private void RunStarts()
@@ -596,6 +622,9 @@ public sealed class World
             }
         }
         _components.RemoveAll(static c => c.IsDestroyed);
+        _updates.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdates.RemoveAll(static c => c.IsDestroyed);
+        _guiCalls.RemoveAll(static c => c.IsDestroyed);
         _pending.RemoveAll(static c => c.IsDestroyed);
     }
 

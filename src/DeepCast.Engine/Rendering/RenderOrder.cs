@@ -2,10 +2,11 @@ namespace DeepCast.Engine.Rendering;
 
 /// <summary>
 /// The world's enabled renderers in drawing order (sorting order, then far to near, then creation), kept
-/// from frame to frame. <see cref="Update"/> brings every renderer's key and bounds up to date and sorts
-/// again only when a key changed: a renderer came in, moved in depth or changed its sorting order. The
-/// few that moved are put back in place by insertion, so a frame in which nothing changed depth sorts
-/// nothing. A renderer that goes leaves a hole, swept out at the next update.
+/// from frame to frame, and those among them in the camera's view. <see cref="Update"/> brings every
+/// renderer's key and bounds up to date and sorts again only when a key changed: a renderer came in, moved
+/// in depth or changed its sorting order. The few that moved are put back in place by insertion, so a
+/// frame in which nothing changed depth sorts nothing. A renderer that goes leaves a hole, swept out at the
+/// next update.
 /// </summary>
 internal sealed class RenderOrder
 {
@@ -13,6 +14,8 @@ internal sealed class RenderOrder
 
     private readonly List<Renderer> _arrivals = [];
     private Renderer?[] _items = new Renderer?[256];
+    private Renderer[] _inView = new Renderer[256];
+    private int _inViewCount;
     private bool _holes;
 
     /// <summary>Renderers in the order, holes included until the next <see cref="Update"/>.</summary>
@@ -20,6 +23,9 @@ internal sealed class RenderOrder
 
     /// <summary>The renderer at <paramref name="index"/> of the drawing order; null where one went since the last update.</summary>
     public Renderer? this[int index] => _items[index];
+
+    /// <summary>The renderers whose bounds met the view at the last <see cref="Update"/> (and those without bounds), in drawing order.</summary>
+    public ReadOnlySpan<Renderer> InView => new(_inView, 0, _inViewCount);
 
     /// <summary>Times the order had to be sorted since the world started (for tests and benchmarks).</summary>
     public int Sorts { get; private set; }
@@ -47,10 +53,11 @@ internal sealed class RenderOrder
     }
 
     /// <summary>
-    /// Sweeps out the renderers that went, takes in the new ones, brings every key and bound up to date
-    /// and restores the order; <paramref name="fault"/> hears of a renderer whose bounds could not be worked out.
+    /// Sweeps out the renderers that went, takes in the new ones, brings every key and bound up to date,
+    /// restores the order and lists those that may draw inside <paramref name="view"/>;
+    /// <paramref name="fault"/> hears of a renderer whose bounds could not be worked out.
     /// </summary>
-    public void Update(Action<Renderer, Exception> fault)
+    public void Update(in WorldBounds view, Action<Renderer, Exception> fault)
     {
         var changed = false;
         if (_holes)
@@ -62,6 +69,12 @@ internal sealed class RenderOrder
             TakeArrivals();
             changed = true;
         }
+        if (_inView.Length < Count)
+        {
+            _inView = new Renderer[_items.Length];
+        }
+        // One walk does both: each renderer is looked at once a frame, however many there are.
+        _inViewCount = 0;
         for (var i = 0; i < Count; i++)
         {
             var renderer = _items[i]!;
@@ -73,10 +86,28 @@ internal sealed class RenderOrder
             {
                 fault(renderer, ex);
             }
+            if (renderer.MayDrawIn(view))
+            {
+                _inView[_inViewCount++] = renderer;
+            }
         }
         if (changed)
         {
             Sort();
+            ListInView(view);
+        }
+    }
+
+    private void ListInView(in WorldBounds view)
+    {
+        _inViewCount = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            var renderer = _items[i]!;
+            if (renderer.MayDrawIn(view))
+            {
+                _inView[_inViewCount++] = renderer;
+            }
         }
     }
 

@@ -32,13 +32,12 @@ internal sealed class WorldRenderPass(World world) : IRenderPass
         list.ClearColor = camera.BackgroundColor;
         var view = camera.View;
         var order = world.Renderers;
-        order.Update(_boundsFault);
-        var visible = view.VisibleWorld(MarginPixels);
+        order.Update(view.VisibleWorld(MarginPixels), _boundsFault);
         var emitted = 0;
-        for (var i = 0; i < order.Count; i++)
+        foreach (var renderer in order.InView)
         {
-            // A renderer that an earlier one's emit switched off leaves a hole until the next frame.
-            if (order[i] is not { } renderer || !renderer.MayDrawIn(visible) || !renderer.IsActiveAndEnabled)
+            // One that an earlier one's emit switched off is still listed this frame.
+            if (!renderer.IsActiveAndEnabled)
             {
                 continue;
             }
