@@ -63,8 +63,11 @@ public sealed class UINavigation
     /// <summary>The control with the focus, or null.</summary>
     public GameObject? Focused => _focused is { IsDestroyed: false } ? _focused : null;
 
-    /// <summary>The scope that takes the focus now, or null.</summary>
+    /// <summary>The scope that has the focus, as of this frame's UI update, or null.</summary>
     public UIFocusScope? Scope => _scope is { IsDestroyed: false } ? _scope : null;
+
+    /// <summary>The scope that takes the focus from now on (a window shown in this frame included), or null.</summary>
+    public UIFocusScope? Topmost => TopScope();
 
     /// <summary>The skin's sprite the ring is drawn with (nine-sliced).</summary>
     public string RingSprite { get; set; } = "focus_ring";

@@ -303,9 +303,10 @@ public sealed class Player : Component
         }
         else
         {
-            // Desktop players can also hold the arrow keys, at about the speed of a steady drag.
+            // Desktop players can also hold the arrow keys, at about the speed of a steady drag; while a
+            // dialog over the cast has the focus (the quit question), they are its.
             var keys = (input.GetKey(Key.Right) ? 1 : 0) - (input.GetKey(Key.Left) ? 1 : 0);
-            if (keys == 0)
+            if (keys == 0 || KeysBelongElsewhere())
             {
                 return;
             }
@@ -326,6 +327,9 @@ public sealed class Player : Component
             line.DragToX(targetX);
         }
     }
+
+    private bool KeysBelongElsewhere()
+        => GameWindow.Instance is { } hud && World.UI.Navigation.Topmost is { } top && top.GameObject != hud.GameObject;
 
     private void Catch()
     {

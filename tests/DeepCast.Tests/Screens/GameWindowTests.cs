@@ -128,4 +128,30 @@ public sealed class GameWindowTests : IDisposable
         _game.Advance(0.5);
         Assert.Equal(entries, BackKeyManager.callbacks.Count);
     }
+
+    [Fact]
+    public void The_arrows_steer_the_cast_but_belong_to_the_quit_dialog_while_it_asks()
+    {
+        Cast();
+        _game.Harness.Host.RunUntil(() => _game.Player.Stage == CastStage.Sinking, what: "the hook entered the water");
+        var input = _game.Harness.Host.Backend.Input;
+
+        _game.Harness.Host.PressKey(Key.Escape);
+        var dialog = DialogWindow.Instance!;
+        _game.Advance(0.5);
+        var before = _game.Player.targetX;
+        input.SetHeld(Key.Left, true);
+        _game.Advance(0.5);
+        input.SetHeld(Key.Left, false);
+        _game.Step();
+        Assert.Equal(before, _game.Player.targetX);
+        Assert.NotNull(_game.World.UI.Navigation.Focused);
+
+        _game.Harness.Host.PressKey(Key.Escape);
+        Assert.True(dialog.IsClosed);
+        input.SetHeld(Key.Left, true);
+        _game.Advance(0.5);
+        input.SetHeld(Key.Left, false);
+        Assert.True(_game.Player.targetX < before - 10f, $"the hook steered left ({_game.Player.targetX})");
+    }
 }
