@@ -18,7 +18,10 @@ internal sealed class GlyphAtlas(Font owner, SKFont font, int pixelsPerEm) : IDi
     private readonly ushort[] _oneGlyph = new ushort[1];
     private readonly float[] _oneWidth = new float[1];
     private readonly SKRect[] _oneBounds = new SKRect[1];
-    private readonly int _pageSize = (int)Math.Clamp(BitOperations.RoundUpToPowerOf2((uint)(pixelsPerEm * 12)), 256u, 2048u);
+    // Eight ems a side holds about a hundred Latin glyphs (fifty CJK ones) at the atlas's size. A page is paid
+    // for twice, in the pixels kept to draw new glyphs into and in its GPU copy, however few glyphs it holds,
+    // and most sizes draw only a title or a few labels: a larger page would mostly hold nothing.
+    private readonly int _pageSize = (int)Math.Clamp(BitOperations.RoundUpToPowerOf2((uint)(pixelsPerEm * 8)), 256u, 2048u);
 
     public int PageCount => _pages.Count;
 

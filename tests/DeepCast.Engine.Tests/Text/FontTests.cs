@@ -1,3 +1,5 @@
+using System.Numerics;
+using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Text;
 using Xunit;
 
@@ -72,6 +74,31 @@ public sealed class FontTests
         pixels = texture.LoadPixels();
         Assert.True(CoverageIn(pixels, texture.Width, second) > 0);
         Assert.True(CoverageIn(pixels, texture.Width, placed) > 0, "earlier glyphs are kept");
+    }
+
+    [Theory]
+    [InlineData(16)]
+    [InlineData(28)]
+    [InlineData(48)]
+    [InlineData(96)]
+    [InlineData(192)]
+    public void An_atlas_page_holds_the_whole_latin_alphabet_yet_not_much_more(int pixels)
+    {
+        using var font = TestFonts.Latin();
+        var cells = 0f;
+        Texture? page = null;
+        for (var c = '!'; c <= '~'; c++)
+        {
+            font.TryGetGlyph(c, out var glyph);
+            var placed = font.GetAtlasGlyph(glyph, pixels);
+            page ??= placed.Texture;
+            Assert.Same(page, placed.Texture);
+            var size = (placed.UvMax - placed.UvMin) * new Vector2(page.Width, page.Height);
+            cells += size.X * size.Y;
+        }
+        Assert.Equal(1, font.AtlasPageCount);
+        // Each page costs its whole area twice (the pixels kept and the GPU copy), so little of it may stay empty.
+        Assert.InRange(page!.Width * page.Height / cells, 1, 4);
     }
 
     private static long CoverageIn(byte[] pixels, int width, AtlasGlyph g)
