@@ -15,12 +15,16 @@ namespace DeepCast.Engine.Raylib;
 /// between dark bars. It opens where <see cref="WindowPlacementRules"/> says and reports where it was as it
 /// closes; it takes its icon once that is drawn. F11 toggles fullscreen; minimising and restoring the window pause and resume the
 /// game; closing it ends the game. A painted frame is shown at the start of the next frame, so a
-/// screenshot taken between frames reads exactly what was presented.
+/// screenshot taken between frames reads what was presented (with any picture still being drawn for its
+/// first showing waited for).
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
     // A stall (a dragged window, a slow first frame) must not move the game further than this at once.
     private const float MaxFrameTime = 0.1f;
+
+    // How long a screenshot waits for pictures still being drawn; the largest takes some tens of milliseconds.
+    private static readonly TimeSpan PictureWait = TimeSpan.FromSeconds(10);
 
     private readonly RaylibBackendOptions _options;
     private readonly RaylibAudioDevice _audio = new();
@@ -164,14 +168,23 @@ public sealed class RaylibBackend : IBackend
         }
         _lastFrame = list;
         BeginPainting();
+        // The first picture was painted whole; from now on a picture drawn for the first time comes a frame or so late rather than hold one up.
+        _textures!.WaitForPictures = false;
     }
 
-    /// <summary>Writes the viewport of the last presented frame as an image (PNG by extension) to a full path.</summary>
+    /// <summary>
+    /// Writes the viewport of the last presented frame as an image (PNG by extension) to a full path, with every
+    /// picture in it: one still being drawn for its first showing is waited for and the frame painted again.
+    /// </summary>
     public bool SaveScreenshot(string path)
     {
         if (!_open || !_painted)
         {
             return false;
+        }
+        if (_textures!.FinishPictures(PictureWait) && _lastFrame is not null)
+        {
+            _painter!.Paint(_lastFrame, Viewport);
         }
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory))

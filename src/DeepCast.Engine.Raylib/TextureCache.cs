@@ -7,13 +7,16 @@ namespace DeepCast.Engine.Raylib;
 /// <summary>
 /// Uploads each engine texture the first time it is drawn and keeps the GPU copy in its
 /// <see cref="Texture.BackendHandle"/>; a texture whose revision moved on (a glyph atlas that gained
-/// glyphs) is loaded and uploaded again. Quads without a texture use a 1×1 white one.
+/// glyphs) is loaded and uploaded again. Quads without a texture use a 1×1 white one. Once the window's first
+/// picture is whole (<see cref="WaitForPictures"/>), a vector picture drawn for the first time without pixels
+/// ready is drawn on a worker and left out of the frames until it is there, so no frame waits for one.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private static readonly object Unusable = new();
     private readonly List<Texture> _uploaded = [];
     private readonly Dictionary<Texture, (float Density, Task<(int Width, int Height, byte[] Rgba)> Pixels)> _redrawing = [];
+    private readonly Dictionary<Texture, (float Density, Task<(int Width, int Height, byte[] Rgba)> Pixels)> _making = [];
     private readonly IEngineLog _log;
     private readonly GpuTexture _white;
 
@@ -42,11 +45,60 @@ internal sealed class TextureCache : IDisposable
         {
             return 0;
         }
+        if (texture.IsVector && !WaitForPictures && !texture.PixelsReady)
+        {
+            return MakeInBackground(texture);
+        }
         return Upload(texture);
     }
 
     /// <summary>Pixels per art unit that vector textures are drawn at (see <see cref="ArtDensity"/>); a change draws each again when next shown.</summary>
     public float Density { get; set; } = 1;
+
+    /// <summary>
+    /// While true (until the window's first picture is on screen) a picture without pixels is drawn at once and
+    /// its frame waits; after that a vector picture is drawn on a worker and joins the first frame after it is ready.
+    /// </summary>
+    public bool WaitForPictures { get; set; } = true;
+
+    /// <summary>
+    /// Waits (at most <paramref name="timeout"/>) for the pictures being drawn on workers for their first showing;
+    /// true when there were any, so a frame painted again now shows them.
+    /// </summary>
+    public bool FinishPictures(TimeSpan timeout)
+    {
+        if (_making.Count == 0)
+        {
+            return false;
+        }
+        Task.WaitAll([.. _making.Values.Select(m => (Task)m.Pixels)], timeout);
+        return true;
+    }
+
+    private uint MakeInBackground(Texture texture)
+    {
+        if (!_making.TryGetValue(texture, out var making))
+        {
+            var density = Density;
+            _making[texture] = (density, Task.Run(() => texture.LoadPixels(density)));
+            return 0;
+        }
+        if (!making.Pixels.IsCompleted)
+        {
+            return 0;
+        }
+        _making.Remove(texture);
+        if (!making.Pixels.IsCompletedSuccessfully)
+        {
+            return GiveUp(texture, $"its pixels could not be made: {making.Pixels.Exception!.GetBaseException().Message}");
+        }
+        var (width, height, rgba) = making.Pixels.Result;
+        if (rgba.Length != width * height * 4)
+        {
+            return GiveUp(texture, $"it has {rgba.Length} bytes instead of {width * height * 4}");
+        }
+        return Keep(texture, RaylibApi.UploadTexture(rgba, width, height), texture.Revision, making.Density);
+    }
 
     // A picture for the window's new scale is drawn from its vector source on a worker; until it is ready
     // the copy at the old scale goes on being shown, so a resize or the first frame never waits for drawing.
@@ -87,7 +139,11 @@ internal sealed class TextureCache : IDisposable
         {
             return GiveUp(texture, why);
         }
-        var gpu = RaylibApi.UploadTexture(pixels, width, height);
+        return Keep(texture, RaylibApi.UploadTexture(pixels, width, height), revision, density);
+    }
+
+    private uint Keep(Texture texture, GpuTexture gpu, int revision, float density)
+    {
         gpu.Revision = revision;
         gpu.Density = density;
         texture.BackendHandle = gpu;

@@ -8,6 +8,7 @@ public sealed class Texture
 {
     private readonly Func<byte[]> _pixels;
     private readonly Func<int, int, byte[]>? _scaled;
+    private readonly Func<bool>? _ready;
 
     public Texture(string name, int width, int height, Func<byte[]> pixels)
     {
@@ -26,9 +27,13 @@ public sealed class Texture
     /// pixel size (<paramref name="scaled"/> gets width and height), so a window larger than the game's
     /// virtual screen shows it sharp rather than stretched.
     /// </summary>
-    public Texture(string name, int width, int height, Func<byte[]> pixels, Func<int, int, byte[]> scaled)
+    /// <param name="ready">Whether <paramref name="pixels"/> would hand over pixels drawn ahead, without drawing; none: never.</param>
+    public Texture(string name, int width, int height, Func<byte[]> pixels, Func<int, int, byte[]> scaled, Func<bool>? ready = null)
         : this(name, width, height, pixels)
-        => _scaled = scaled;
+    {
+        _scaled = scaled;
+        _ready = ready;
+    }
 
     /// <summary>A texture over pixels already in memory (width × height × 4 bytes).</summary>
     public static Texture FromPixels(string name, int width, int height, byte[] rgba)
@@ -63,6 +68,12 @@ public sealed class Texture
 
     /// <summary>Whether the picture can be drawn at another size from its vector source.</summary>
     public bool IsVector => _scaled is not null;
+
+    /// <summary>
+    /// Whether <see cref="LoadPixels()"/> would hand over pixels drawn ahead, at once. Any other vector picture is
+    /// drawn when asked for, which a backend may do on a worker rather than in the middle of a frame.
+    /// </summary>
+    public bool PixelsReady => _ready?.Invoke() == true;
 
     /// <summary>
     /// The pixels at <paramref name="density"/> pixels per unit of its size (rounded to whole pixels), for a

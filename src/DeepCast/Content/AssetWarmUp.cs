@@ -9,16 +9,20 @@ using DeepCast.Engine.Logging;
 namespace DeepCast.Content;
 
 /// <summary>
-/// Prepares the window's pictures, sounds and code on worker threads while the loading window shows, so
-/// that no later frame stops to draw a picture, to make a sound or to compile a screen's code the first
-/// time it is needed. The pictures and the code start when the scene is built, before the window opens;
-/// the sounds once the sound output is open, in the first frame. Only a window needs it: a headless run
-/// draws no pixels and makes no samples, and its frames have no time to keep.
+/// Prepares the window's start on worker threads: the pictures the start shows (the rest are drawn when
+/// first shown, on workers too), the sounds and the code, so that no frame stops to draw a start picture, to
+/// make a sound or to compile a screen's code the first time it is needed. The pictures and the code start
+/// when the scene is built, before the window opens; the sounds once the sound output is open, in the first
+/// frame. Only a window needs it: a headless run draws no pixels and makes no samples, and its frames have no
+/// time to keep.
 /// </summary>
 public sealed class AssetWarmUp : Component
 {
-    /// <summary>The pictures to draw; set before the object wakes.</summary>
+    /// <summary>The registered pictures; set before the object wakes.</summary>
     public ArtRegistration? Art { get; set; }
+
+    /// <summary>The names of the pictures to draw ahead, in the order they are needed; set before the object wakes.</summary>
+    public IReadOnlyList<string> PictureNames { get; set; } = [];
 
     /// <summary>The sounds to make; set before the object wakes.</summary>
     public IReadOnlyList<AudioClip> Clips { get; set; } = [];
@@ -26,7 +30,7 @@ public sealed class AssetWarmUp : Component
     /// <summary>The assemblies whose code to compile, in this order; set before the object wakes.</summary>
     public IReadOnlyList<Assembly> Code { get; set; } = [];
 
-    /// <summary>Completes when every picture is drawn (or was taken by the window meanwhile) and the outcome is queued for the log.</summary>
+    /// <summary>Completes when the pictures named are drawn (or were taken by the window meanwhile) and the outcome is queued for the log.</summary>
     public Task Pictures { get; private set; } = Task.CompletedTask;
 
     /// <summary>Completes when the code is compiled and the outcome is queued for the log.</summary>
@@ -70,7 +74,7 @@ public sealed class AssetWarmUp : Component
 
     private void DrawPictures()
     {
-        if (Art is not { } registration)
+        if (Art is not { } registration || PictureNames.Count == 0)
         {
             return;
         }
@@ -78,7 +82,8 @@ public sealed class AssetWarmUp : Component
         var mainThread = World.MainThread;
         var log = World.Log;
         // Reported between frames on the main thread, where the log is written.
-        Pictures = registration.WarmUpAsync().ContinueWith(
+        var names = PictureNames;
+        Pictures = registration.WarmUpAsync(names).ContinueWith(
             done =>
             {
                 var seconds = started.Elapsed.TotalSeconds;
@@ -94,7 +99,7 @@ public sealed class AssetWarmUp : Component
             }
             else
             {
-                log.Info($"Pictures drawn ahead: {registration.TextureCount} in {seconds:0.00} s.");
+                log.Info($"Pictures drawn ahead: {names.Count} of {registration.TextureCount} in {seconds:0.00} s.");
             }
         }
     }

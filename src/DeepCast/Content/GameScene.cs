@@ -29,8 +29,8 @@ public static class GameScene
     /// <summary>
     /// Builds the scene of <paramref name="run"/> into its world; the driver wakes once its fields are set.
     /// With <paramref name="automation"/>, the record's fields and the adverts join the state dump. With
-    /// <paramref name="warmUp"/> (for a window), every picture and sound, and the game's code, is prepared
-    /// on worker threads while the loading window shows.
+    /// <paramref name="warmUp"/> (for a window), the start's pictures (<see cref="StartPictures"/>), every
+    /// sound and the game's code are prepared on worker threads while the loading window shows.
     /// </summary>
     public static AppMain Build(GameRun run, AutomationRegistry? automation = null, bool warmUp = false)
     {
@@ -53,6 +53,7 @@ public static class GameScene
             {
                 var prepare = new GameObject(world, AssetWarmUpName).AddComponent<AssetWarmUp>();
                 prepare.Art = art;
+                prepare.PictureNames = StartPictures.InOrder;
                 prepare.Clips = sounds.All;
                 // The game's screens first: the menu they build when loading ends is what must not wait.
                 prepare.Code = [typeof(GameScene).Assembly, typeof(World).Assembly];

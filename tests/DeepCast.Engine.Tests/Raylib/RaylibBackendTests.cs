@@ -174,6 +174,84 @@ public sealed class RaylibBackendTests
         Assert.Equal(0, window.World.FaultCount);
     }
 
+    /// <summary>Draws each texture of <see cref="Shown"/> in its own 40-unit square along the top of the screen.</summary>
+    private sealed class Squares : IRenderPass
+    {
+        public List<Texture> Shown { get; } = [];
+
+        public int Order => 10;
+
+        public void Render(DrawList list)
+        {
+            list.ClearColor = Blue;
+            for (var i = 0; i < Shown.Count; i++)
+            {
+                list.AddRect(Shown[i], new Rect(10 + 60 * i, 10, 40, 40), Vector2.Zero, Vector2.One, White, Shown[i].Name);
+            }
+        }
+    }
+
+    private static Texture Solid(string name, byte red, Action drawing, Func<bool>? ready = null)
+    {
+        byte[] Pixels(int width, int height)
+        {
+            drawing();
+            var pixels = new byte[width * height * 4];
+            for (var p = 0; p < pixels.Length; p += 4)
+            {
+                (pixels[p], pixels[p + 3]) = (red, 255);
+            }
+            return pixels;
+        }
+        return new Texture(name, 4, 4, () => Pixels(4, 4), Pixels, ready);
+    }
+
+    [Fact]
+    public void Once_the_first_picture_is_shown_no_frame_waits_for_a_picture_drawn_for_the_first_time()
+    {
+        using var window = WindowWorld.Open();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var drawnOn = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
+        using var gate = new ManualResetEventSlim();
+        var squares = new Squares();
+        squares.Shown.Add(Solid("first", 255, () => drawnOn["first"] = Environment.CurrentManagedThreadId));
+        window.World.AddRenderPass(squares);
+
+        // The first frame is whole: its picture is drawn then and there.
+        window.Host.Frame();
+        Assert.Equal(mainThread, drawnOn["first"]);
+
+        var late = Solid("late", 255, () =>
+        {
+            drawnOn["late"] = Environment.CurrentManagedThreadId;
+            gate.Wait(TimeSpan.FromSeconds(30));
+        });
+        var ahead = Solid("ahead", 128, () => drawnOn["ahead"] = Environment.CurrentManagedThreadId, ready: () => true);
+        squares.Shown.AddRange([late, ahead]);
+        // A picture drawn ahead is taken in the frame; one still to draw leaves the frames going without it.
+        for (var i = 0; i < 5; i++)
+        {
+            window.Host.Frame();
+        }
+        Assert.Equal(mainThread, drawnOn["ahead"]);
+        Assert.True(drawnOn.TryGetValue("late", out var worker) && worker != mainThread, "the late picture is drawn on a worker");
+        Assert.Null(late.BackendHandle);
+
+        // A screenshot waits for it and shows it.
+        var path = Path.Combine(Directory.CreateTempSubdirectory("deepcast-shot-").FullName, "late.png");
+        using (new Timer(_ => gate.Set(), null, 200, Timeout.Infinite))
+        {
+            Assert.True(window.Backend.SaveScreenshot(path));
+        }
+        using var shot = SKBitmap.Decode(path);
+        AssertPixel(shot, 30, 30, Red);
+        AssertPixel(shot, 90, 30, Red);
+        AssertPixel(shot, 150, 30, new Color(128 / 255f, 0, 0));
+        window.Host.Frame();
+        Assert.NotNull(late.BackendHandle);
+        Assert.Equal(0, window.World.FaultCount);
+    }
+
     [Fact]
     public void Resizing_and_fullscreen_keep_the_viewport_letterboxed()
     {

@@ -43,7 +43,7 @@ public sealed class AssetWarmUpTests : IDisposable
     }
 
     [Fact]
-    public async Task Pictures_are_drawn_and_code_compiled_off_the_main_thread_and_every_sound_is_asked_for_once_the_output_is_open()
+    public async Task The_start_pictures_are_drawn_and_code_compiled_off_the_main_thread_and_every_sound_is_asked_for_once_the_output_is_open()
     {
         var audio = new PreloadRecorder();
         var log = new MemoryLog();
@@ -86,6 +86,7 @@ public sealed class AssetWarmUpTests : IDisposable
             {
                 warmUp = new GameObject(world, GameScene.AssetWarmUpName).AddComponent<AssetWarmUp>();
                 warmUp.Art = art;
+                warmUp.PictureNames = StartPictures.InOrder;
                 warmUp.Clips = sounds.All;
                 warmUp.Code = [typeof(GameScene).Assembly];
             }
@@ -99,15 +100,19 @@ public sealed class AssetWarmUpTests : IDisposable
         AsTheGame(() => world.Frame(1f / 60f));
 
         Assert.Equal(sounds.All, audio.Preloaded);
-        Assert.Equal(art.TextureCount, drawn);
+        Assert.Equal(StartPictures.InOrder.Count, drawn);
         Assert.Equal(0, drawnByTheGame);
         // The window then takes them ready: nothing is drawn again.
-        foreach (var name in world.Sprites.Names)
+        foreach (var name in StartPictures.InOrder)
         {
-            world.Sprites.Get(name)!.Texture.LoadPixels();
+            var texture = world.Sprites.Get(name)!.Texture;
+            Assert.True(texture.PixelsReady, name);
+            texture.LoadPixels();
+            Assert.False(texture.PixelsReady, $"{name} is handed over, not kept");
         }
-        Assert.Equal(art.TextureCount, drawn);
-        Assert.Contains(log.Lines, line => line.Message.StartsWith($"Pictures drawn ahead: {art.TextureCount} in ", StringComparison.Ordinal));
+        Assert.Equal(StartPictures.InOrder.Count, drawn);
+        Assert.False(world.Sprites.Get("fish_1")!.Texture.PixelsReady, "a picture the start does not show waits to be shown");
+        Assert.Contains(log.Lines, line => line.Message.StartsWith($"Pictures drawn ahead: {StartPictures.InOrder.Count} of {art.TextureCount} in ", StringComparison.Ordinal));
         Assert.Contains(log.Lines, line => line.Message.StartsWith("Code compiled ahead: ", StringComparison.Ordinal));
         Assert.Equal(0, world.FaultCount);
     }

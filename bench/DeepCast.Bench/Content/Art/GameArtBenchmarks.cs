@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using DeepCast.Content;
 using DeepCast.Content.Art;
 using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Resources;
@@ -39,12 +40,21 @@ public class GameArtBenchmarks
     [Benchmark]
     public byte[] RasterizeBoat() => _boat.Rasterize();
 
-    /// <summary>Every texture drawn by the warm-up on two workers, as a windowed game does during loading.</summary>
+    /// <summary>Every texture drawn by the warm-up on two workers.</summary>
     [Benchmark]
     public int WarmUpEverything()
     {
         var registration = GameArt.Register(new SpriteAtlas(), new ResourceRegistry());
-        registration.WarmUpAsync(workers: 2).GetAwaiter().GetResult();
+        registration.WarmUpAsync(registration.Names, workers: 2).GetAwaiter().GetResult();
         return registration.TextureCount;
+    }
+
+    /// <summary>The start's pictures drawn by the warm-up on two workers, as a windowed game does before its window opens.</summary>
+    [Benchmark]
+    public int WarmUpTheStart()
+    {
+        var registration = GameArt.Register(new SpriteAtlas(), new ResourceRegistry());
+        registration.WarmUpAsync(StartPictures.InOrder, workers: 2).GetAwaiter().GetResult();
+        return StartPictures.InOrder.Count;
     }
 }

@@ -79,5 +79,5 @@ public static class GameArt
         return new ArtRegistration(all);
     }
 
-    private static Texture ToTexture(ArtPixels pixels) => new(pixels.Piece.Name, pixels.Piece.Width, pixels.Piece.Height, pixels.Take, pixels.Piece.Rasterize);
+    private static Texture ToTexture(ArtPixels pixels) => new(pixels.Piece.Name, pixels.Piece.Width, pixels.Piece.Height, pixels.Take, pixels.TakeAt, () => pixels.IsReady);
 }

@@ -15,7 +15,8 @@ public sealed class ArtInWindowTests
     {
         using var game = WindowGame.Open("deepcast-art", seed: 3);
         var world = game.World;
-        await GameArt.Register(world).WarmUpAsync(cancellation: TestContext.Current.CancellationToken);
+        var art = GameArt.Register(world);
+        await art.WarmUpAsync(art.Names, cancellation: TestContext.Current.CancellationToken);
         using (world.BuildScope())
         {
             var camera = new GameObject(world, "Camera").AddComponent<Camera>();

@@ -26,7 +26,8 @@ public sealed class SkinWidgetsInWindowTests
     {
         using var game = WindowGame.Open("deepcast-art", seed: 3);
         var world = game.World;
-        await GameArt.Register(world).WarmUpAsync(cancellation: TestContext.Current.CancellationToken);
+        var art = GameArt.Register(world);
+        await art.WarmUpAsync(art.Names, cancellation: TestContext.Current.CancellationToken);
         using (world.BuildScope())
         {
             new GameObject(world, "Camera").AddComponent<Camera>().BackgroundColor = Sea;
