@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using DeepCast.Engine.Sequences;
 
 namespace DeepCast.Engine.Core;
@@ -11,6 +12,9 @@ namespace DeepCast.Engine.Core;
 /// order, <see cref="OnGui"/> in the GUI pass, and <see cref="OnDestroy"/> when its object is removed.
 /// A fault in one call is logged and the frame goes on.
 /// </summary>
+// The frame loop asks each component type which of these it overrides (FrameCallTable): an ahead-of-time
+// build keeps the methods of every type derived from this one, so the answer is the same there.
+[DynamicallyAccessedMembers(FrameCallTable.Inspected)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace DeepCast.Engine.Core;
@@ -18,9 +19,12 @@ internal enum FrameCalls : byte
 /// <summary>Works out, once a type, which per-frame calls of <see cref="Component"/> it overrides.</summary>
 internal sealed class FrameCallTable
 {
+    /// <summary>What the table reads of a component type; <see cref="Component"/> asks the trimmer to keep it for every derived type.</summary>
+    public const DynamicallyAccessedMemberTypes Inspected = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private readonly Dictionary<Type, FrameCalls> _byType = [];
 
-    public FrameCalls Of(Type type)
+    public FrameCalls Of([DynamicallyAccessedMembers(Inspected)] Type type)
     {
         if (!_byType.TryGetValue(type, out var calls))
         {
@@ -33,7 +37,8 @@ internal sealed class FrameCallTable
     }
 
     /// <summary>Whether a type between <paramref name="type"/> and <see cref="Component"/> overrides the parameterless virtual <paramref name="name"/>.</summary>
-    private static bool Overrides(Type type, string name)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every type from a component's up to Component derives from Component, whose annotation keeps its methods.")]
+    private static bool Overrides([DynamicallyAccessedMembers(Inspected)] Type type, string name)
     {
         const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
