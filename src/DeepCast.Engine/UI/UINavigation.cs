@@ -267,10 +267,18 @@ public sealed class UINavigation
         }
         _pressed = null;
         _ui.Events.PressByKey(pressed, pressed: false);
-        if (click && pressed.ActiveInHierarchy && !pressed.IsDestroyed)
+        if (!click || !pressed.ActiveInHierarchy || pressed.IsDestroyed)
         {
-            _ui.Events.ClickByKey(pressed);
+            return;
         }
+        if (pressed.GetComponent<UIInput>() is not null)
+        {
+            // A field that Enter let go of (its submit) takes the typing again, as a tap on it would; on the
+            // key's way up, so the field does not read the same Enter as a submit.
+            _ui.Events.Selected = pressed;
+            return;
+        }
+        _ui.Events.ClickByKey(pressed);
     }
 
     private static bool IsSubmitHeld(InputState input)

@@ -62,6 +62,23 @@ public sealed class InviteCodeWindowTests : IDisposable
         Assert.Equal("$1.00", menu.labelCash.Text);
     }
 
+    [Fact]
+    public void A_code_can_be_typed_and_sent_with_the_keyboard_alone()
+    {
+        var window = Open();
+        var code = Redeem.CreateOne(8);
+
+        // Tab finds the field first, where the caret keys and Enter are the field's: Enter lets the field go, and
+        // a second Enter takes it up again. Tab goes on to the button.
+        var runner = _game.Play(
+            "key tab", $"type {code[..4]}X", "key backspace", "key left", "key right", "key enter", "key enter", $"type {code[4..]}", "key tab", "key enter", "wait 0.5");
+
+        Assert.Null(runner.Failure);
+        Assert.True(CashUtil.isCashOpen());
+        Assert.Equal([code], InviteRewards.Entered());
+        Assert.True(window.IsClosed);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("QHB6BBB")]
