@@ -8,11 +8,9 @@ namespace DeepCast.Bench.Screens;
 
 /// <summary>
 /// A whole frame of the game with the lucky wheel over the main menu, the day's chests shining and their
-/// rays turning, updated and drawn into the draw list: with the wheel at rest, with the wheel turning (one
-/// spin that starts over just before it would stop, so no frame pays a prize), and spin after spin (a new
-/// spin as soon as one settles, its prize paid and saved: the spins' events spread over their frames). A
-/// cash prize's notice is closed at once, as the player closes it before the next spin: left open, every
-/// cash prize would stack one more window over the wheel and each frame would draw them all.
+/// rays turning, updated and drawn into the draw list: with the wheel at rest, and with the wheel turning
+/// (one spin that starts over just before it would stop: paying a prize is an event, whose bytes
+/// steady-frames reports, not a turning frame).
 /// </summary>
 [MemoryDiagnoser]
 public class LuckyWheelFrameBenchmarks
@@ -46,6 +44,7 @@ public class LuckyWheelFrameBenchmarks
     [Benchmark]
     public int WheelTurningFrame()
     {
+        // One spin: the first call starts it.
         if (!_wheel.isAnim)
         {
             _wheel.goReward();
@@ -55,21 +54,6 @@ public class LuckyWheelFrameBenchmarks
         {
             // Turned again from the start instead of stopping: the prize would be an event, not a turning frame.
             turn.Restart();
-        }
-        _world.Frame(Step);
-        return _world.DrawList.Count;
-    }
-
-    [Benchmark]
-    public int SpinAfterSpinFrame()
-    {
-        if (CashGetTipWindow.Instance is not null)
-        {
-            CashGetTipWindow.Close();
-        }
-        if (!_wheel.isAnim)
-        {
-            _wheel.goReward();
         }
         _world.Frame(Step);
         return _world.DrawList.Count;
