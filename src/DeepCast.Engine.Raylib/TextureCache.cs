@@ -7,16 +7,17 @@ namespace DeepCast.Engine.Raylib;
 /// <summary>
 /// Uploads each engine texture the first time it is drawn and keeps the GPU copy in its
 /// <see cref="Texture.BackendHandle"/>; a texture whose revision moved on (a glyph atlas that gained
-/// glyphs) is loaded and uploaded again. Quads without a texture use a 1×1 white one. Once the window's first
-/// picture is whole (<see cref="WaitForPictures"/>), a vector picture drawn for the first time without pixels
-/// ready is drawn on a worker and left out of the frames until it is there, so no frame waits for one.
+/// glyphs) is loaded and uploaded again. Quads without a texture use a 1×1 white one. A vector picture's
+/// pixels are let go as soon as they are uploaded. Once the window's first picture is whole
+/// (<see cref="WaitForPictures"/>), a vector picture shown for the first time without pixels drawn ahead is
+/// drawn on a worker and left out of the frames until it is there, so no frame waits for one.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private static readonly object Unusable = new();
     private readonly List<Texture> _uploaded = [];
-    private readonly Dictionary<Texture, (float Density, Task<(int Width, int Height, byte[] Rgba)> Pixels)> _redrawing = [];
-    private readonly Dictionary<Texture, (float Density, Task<(int Width, int Height, byte[] Rgba)> Pixels)> _making = [];
+    private readonly Dictionary<Texture, (float Density, Task<(TexturePixels Pixels, float Density)> Drawing)> _redrawing = [];
+    private readonly Dictionary<Texture, Task<(TexturePixels Pixels, float Density)>> _making = [];
     private readonly IEngineLog _log;
     private readonly GpuTexture _white;
 
@@ -26,7 +27,7 @@ internal sealed class TextureCache : IDisposable
         _white = RaylibApi.UploadTexture([255, 255, 255, 255], 1, 1);
     }
 
-    /// <summary>The GPU texture id to draw <paramref name="texture"/> with; 0 when it cannot be drawn.</summary>
+    /// <summary>The GPU texture id to draw <paramref name="texture"/> with; 0 when it cannot be drawn (yet).</summary>
     public uint IdOf(Texture? texture)
     {
         if (texture is null)
@@ -45,11 +46,7 @@ internal sealed class TextureCache : IDisposable
         {
             return 0;
         }
-        if (texture.IsVector && !WaitForPictures && !texture.PixelsReady)
-        {
-            return MakeInBackground(texture);
-        }
-        return Upload(texture);
+        return texture.IsVector ? ShowPicture(texture) : Upload(texture);
     }
 
     /// <summary>Pixels per art unit that vector textures are drawn at (see <see cref="ArtDensity"/>); a change draws each again when next shown.</summary>
@@ -71,58 +68,86 @@ internal sealed class TextureCache : IDisposable
         {
             return false;
         }
-        Task.WaitAll([.. _making.Values.Select(m => (Task)m.Pixels)], timeout);
+        Task.WaitAll([.. _making.Values], timeout);
         return true;
     }
 
-    private uint MakeInBackground(Texture texture)
+    // A vector picture's first showing: the pixels drawn ahead if there are any, else drawn now for the window's
+    // first picture, else drawn on a worker while the frames go on without it.
+    private uint ShowPicture(Texture texture)
     {
-        if (!_making.TryGetValue(texture, out var making))
+        if (_making.TryGetValue(texture, out var making))
         {
-            var density = Density;
-            _making[texture] = (density, Task.Run(() => texture.LoadPixels(density)));
+            if (!making.IsCompleted)
+            {
+                return 0;
+            }
+            _making.Remove(texture);
+            return making.IsCompletedSuccessfully
+                ? UploadPicture(texture, making.Result.Pixels, making.Result.Density)
+                : GiveUp(texture, $"its pixels could not be made: {making.Exception!.GetBaseException().Message}");
+        }
+        if (texture.TakeDrawnAhead(wait: WaitForPictures) is { } ahead)
+        {
+            return UploadPicture(texture, ahead, 1);
+        }
+        var density = Density;
+        if (!WaitForPictures)
+        {
+            _making[texture] = Task.Run(() => Draw(texture, density));
             return 0;
         }
-        if (!making.Pixels.IsCompleted)
+        TexturePixels drawn;
+        try
         {
-            return 0;
+            drawn = texture.DrawAt(density);
         }
-        _making.Remove(texture);
-        if (!making.Pixels.IsCompletedSuccessfully)
+        catch (Exception ex)
         {
-            return GiveUp(texture, $"its pixels could not be made: {making.Pixels.Exception!.GetBaseException().Message}");
+            return GiveUp(texture, $"its pixels could not be made: {ex.Message}");
         }
-        var (width, height, rgba) = making.Pixels.Result;
-        if (rgba.Length != width * height * 4)
+        return UploadPicture(texture, drawn, density);
+    }
+
+    // On a worker: a drawing ahead still in progress is waited for here, where it holds up no frame.
+    private static (TexturePixels, float) Draw(Texture texture, float density)
+        => texture.TakeDrawnAhead(wait: true) is { } ahead ? (ahead, 1) : (texture.DrawAt(density), density);
+
+    private uint UploadPicture(Texture texture, TexturePixels pixels, float density)
+    {
+        using (pixels)
         {
-            return GiveUp(texture, $"it has {rgba.Length} bytes instead of {width * height * 4}");
+            return Keep(texture, RaylibApi.UploadTexture(pixels), texture.Revision, density);
         }
-        return Keep(texture, RaylibApi.UploadTexture(rgba, width, height), texture.Revision, making.Density);
     }
 
     // A picture for the window's new scale is drawn from its vector source on a worker; until it is ready
-    // the copy at the old scale goes on being shown, so a resize or the first frame never waits for drawing.
+    // the copy at the old scale goes on being shown, so a resize never waits for drawing.
     private uint Redraw(Texture texture, GpuTexture gpu)
     {
         if (!_redrawing.TryGetValue(texture, out var pending) || pending.Density != Density)
         {
+            if (pending.Drawing is { } outdated)
+            {
+                LetGo(outdated);
+            }
             var density = Density;
-            _redrawing[texture] = (density, Task.Run(() => texture.LoadPixels(density)));
+            _redrawing[texture] = (density, Task.Run(() => (texture.DrawAt(density), density)));
             return gpu.Id;
         }
-        if (!pending.Pixels.IsCompleted)
+        if (!pending.Drawing.IsCompleted)
         {
             return gpu.Id;
         }
         _redrawing.Remove(texture);
-        if (!pending.Pixels.IsCompletedSuccessfully || pending.Pixels.Result.Rgba.Length != pending.Pixels.Result.Width * pending.Pixels.Result.Height * 4)
+        if (!pending.Drawing.IsCompletedSuccessfully)
         {
             // Kept at the scale it has; the next change of scale tries again.
             gpu.Density = Density;
             return gpu.Id;
         }
-        var (width, height, rgba) = pending.Pixels.Result;
-        var sharper = RaylibApi.UploadTexture(rgba, width, height);
+        using var pixels = pending.Drawing.Result.Pixels;
+        var sharper = RaylibApi.UploadTexture(pixels);
         sharper.Revision = gpu.Revision;
         sharper.Density = pending.Density;
         RaylibApi.UnloadTexture(gpu);
@@ -133,13 +158,11 @@ internal sealed class TextureCache : IDisposable
     private uint Upload(Texture texture)
     {
         var revision = texture.Revision;
-        // The first copy is the picture at its own size (drawn ahead by the warm-up); a sharper one follows.
-        const float density = 1;
-        if (!TryLoad(texture, density, out var pixels, out var width, out var height, out var why))
+        if (!TryLoad(texture, out var pixels, out var why))
         {
             return GiveUp(texture, why);
         }
-        return Keep(texture, RaylibApi.UploadTexture(pixels, width, height), revision, density);
+        return Keep(texture, RaylibApi.UploadTexture(pixels, texture.Width, texture.Height), revision, 1);
     }
 
     private uint Keep(Texture texture, GpuTexture gpu, int revision, float density)
@@ -154,7 +177,7 @@ internal sealed class TextureCache : IDisposable
     private uint Refresh(Texture texture, GpuTexture gpu)
     {
         var revision = texture.Revision;
-        if (!TryLoad(texture, 1, out var pixels, out _, out _, out var why))
+        if (!TryLoad(texture, out var pixels, out var why))
         {
             RaylibApi.UnloadTexture(gpu);
             return GiveUp(texture, why);
@@ -164,20 +187,20 @@ internal sealed class TextureCache : IDisposable
         return gpu.Id;
     }
 
-    private static bool TryLoad(Texture texture, float density, out byte[] pixels, out int width, out int height, out string why)
+    private static bool TryLoad(Texture texture, out byte[] pixels, out string why)
     {
         try
         {
-            (width, height, pixels) = texture.LoadPixels(density);
+            pixels = texture.LoadPixels();
         }
         catch (Exception ex)
         {
-            (width, height, pixels) = (0, 0, []);
+            pixels = [];
             why = $"its pixels could not be made: {ex.Message}";
             return false;
         }
-        why = $"it has {pixels.Length} bytes instead of {width * height * 4}";
-        return pixels.Length == width * height * 4;
+        why = $"it has {pixels.Length} bytes instead of {texture.Width * texture.Height * 4}";
+        return pixels.Length == texture.Width * texture.Height * 4;
     }
 
     private uint GiveUp(Texture texture, string why)
@@ -188,8 +211,18 @@ internal sealed class TextureCache : IDisposable
         return 0;
     }
 
+    // Pixels nobody will upload are freed as soon as they are drawn.
+    private static void LetGo(Task<(TexturePixels Pixels, float Density)> drawing)
+        => drawing.ContinueWith(static done => done.Result.Pixels.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+
     public void Dispose()
     {
+        foreach (var drawing in _making.Values.Concat(_redrawing.Values.Select(r => r.Drawing)))
+        {
+            LetGo(drawing);
+        }
+        _making.Clear();
+        _redrawing.Clear();
         foreach (var texture in _uploaded)
         {
             if (texture.BackendHandle is GpuTexture gpu)

@@ -217,19 +217,26 @@ internal static unsafe class RaylibApi
     /// <summary>Uploads RGBA pixels (rows from the top) as a bilinear-filtered, edge-clamped texture.</summary>
     public static GpuTexture UploadTexture(byte[] rgba, int width, int height)
     {
-        Texture2D texture;
         fixed (byte* pixels = rgba)
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Rl.LoadTextureFromImage(image);
+            return UploadTexture(pixels, width, height);
         }
+    }
+
+    /// <summary>Uploads pixels kept outside the managed heap (the caller frees them afterwards).</summary>
+    public static GpuTexture UploadTexture(TexturePixels pixels) => UploadTexture((byte*)pixels.Address, pixels.Width, pixels.Height);
+
+    private static GpuTexture UploadTexture(byte* pixels, int width, int height)
+    {
+        var image = new Image
+        {
+            Data = pixels,
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Rl.LoadTextureFromImage(image);
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return new GpuTexture(texture);

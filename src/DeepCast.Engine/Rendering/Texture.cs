@@ -6,11 +6,22 @@ namespace DeepCast.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
-    private readonly Func<byte[]> _pixels;
-    private readonly Func<int, int, byte[]>? _scaled;
-    private readonly Func<bool>? _ready;
+    private readonly Func<byte[]>? _pixels;
+    private readonly IPictureSource? _picture;
 
     public Texture(string name, int width, int height, Func<byte[]> pixels)
+        : this(name, width, height)
+        => _pixels = pixels;
+
+    /// <summary>
+    /// A picture drawn from a vector source: it draws itself at any pixel size, so a window larger than the
+    /// game's virtual screen shows it sharp rather than stretched, and a backend may draw it on a worker.
+    /// </summary>
+    public Texture(string name, int width, int height, IPictureSource picture)
+        : this(name, width, height)
+        => _picture = picture;
+
+    private Texture(string name, int width, int height)
     {
         if (width <= 0 || height <= 0)
         {
@@ -19,20 +30,6 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        _pixels = pixels;
-    }
-
-    /// <summary>
-    /// A picture drawn from a vector source: besides its pixels at its own size, it can draw itself at any
-    /// pixel size (<paramref name="scaled"/> gets width and height), so a window larger than the game's
-    /// virtual screen shows it sharp rather than stretched.
-    /// </summary>
-    /// <param name="ready">Whether <paramref name="pixels"/> would hand over pixels drawn ahead, without drawing; none: never.</param>
-    public Texture(string name, int width, int height, Func<byte[]> pixels, Func<int, int, byte[]> scaled, Func<bool>? ready = null)
-        : this(name, width, height, pixels)
-    {
-        _scaled = scaled;
-        _ready = ready;
     }
 
     /// <summary>A texture over pixels already in memory (width × height × 4 bytes).</summary>
@@ -63,32 +60,30 @@ public sealed class Texture
     /// <summary>The backend's own handle for the uploaded texture; set and read by the backend only.</summary>
     public object? BackendHandle { get; set; }
 
-    /// <summary>Produces the pixels: width × height × 4 bytes, RGBA, rows from the top.</summary>
-    public byte[] LoadPixels() => _pixels();
+    /// <summary>Whether the picture is drawn from a vector source (see <see cref="DrawAt"/>).</summary>
+    public bool IsVector => _picture is not null;
 
-    /// <summary>Whether the picture can be drawn at another size from its vector source.</summary>
-    public bool IsVector => _scaled is not null;
-
-    /// <summary>
-    /// Whether <see cref="LoadPixels()"/> would hand over pixels drawn ahead, at once. Any other vector picture is
-    /// drawn when asked for, which a backend may do on a worker rather than in the middle of a frame.
-    /// </summary>
-    public bool PixelsReady => _ready?.Invoke() == true;
-
-    /// <summary>
-    /// The pixels at <paramref name="density"/> pixels per unit of its size (rounded to whole pixels), for a
-    /// vector texture; any other texture gives its own pixels at density 1.
-    /// </summary>
-    public (int Width, int Height, byte[] Rgba) LoadPixels(float density)
+    /// <summary>Produces the pixels: width × height × 4 bytes, RGBA, rows from the top (a vector picture at its own size).</summary>
+    public byte[] LoadPixels()
     {
-        if (_scaled is null || density == 1)
+        if (_picture is null)
         {
-            return (Width, Height, _pixels());
+            return _pixels!();
         }
-        var width = Math.Max(1, (int)MathF.Round(Width * density));
-        var height = Math.Max(1, (int)MathF.Round(Height * density));
-        return (width, height, _scaled(width, height));
+        using var pixels = _picture.TakeDrawnAhead(wait: true) ?? _picture.Draw(Width, Height);
+        return pixels.ToArray();
     }
+
+    /// <summary>Draws a vector picture at <paramref name="density"/> pixels per unit of its size, rounded to whole pixels.</summary>
+    /// <exception cref="InvalidOperationException">The texture has no vector source.</exception>
+    public TexturePixels DrawAt(float density)
+    {
+        var picture = _picture ?? throw new InvalidOperationException($"Texture '{Name}' has no vector source to draw from.");
+        return picture.Draw(Math.Max(1, (int)MathF.Round(Width * density)), Math.Max(1, (int)MathF.Round(Height * density)));
+    }
+
+    /// <summary>The pixels of a vector picture drawn ahead at its own size (density 1), handed over; null when there are none (see <see cref="IPictureSource.TakeDrawnAhead"/>).</summary>
+    public TexturePixels? TakeDrawnAhead(bool wait) => _picture?.TakeDrawnAhead(wait);
 
     public override string ToString() => $"{Name} ({Width}×{Height})";
 }

@@ -137,40 +137,18 @@ public sealed class RaylibBackendTests
         }
         // 1600 pixels show the 1136 units of the virtual screen at 1.41 a unit: pictures are drawn at 1.5.
         using var window = WindowWorld.Open(900, 1600);
-        // Drawn on a worker: the list is read under the same lock.
-        var drawn = new List<(int Width, int Height)>();
-        (int, int)[] Drawn()
-        {
-            lock (drawn)
-            {
-                return [.. drawn];
-            }
-        }
-        var stripes = new Texture("stripes", 2, 1, () =>
-        {
-            lock (drawn)
-            {
-                drawn.Add((2, 1));
-            }
-            return [0, 255, 0, 255, 255, 255, 255, 255];
-        }, (width, height) =>
-        {
-            lock (drawn)
-            {
-                drawn.Add((width, height));
-            }
-            return new byte[width * height * 4];
-        });
+        var source = new SolidPicture(0, drawnAhead: (2, 1));
+        var stripes = new Texture("stripes", 2, 1, source);
         window.World.AddRenderPass(new TestPicture(stripes));
 
-        // First the picture at its own size, so the frame need not wait; then the sharper one from the source.
-        Assert.True(window.FrameUntil(() => Drawn().Length >= 2), "The picture was not drawn at the window's scale.");
-        Assert.Equal([(2, 1), (3, 2)], Drawn());
+        // First the copy drawn ahead at its own size, so the frame need not wait; then the sharper one from the source.
+        Assert.True(window.FrameUntil(() => source.Sizes.Length >= 2), "The picture was not drawn at the window's scale.");
+        Assert.Equal([(2, 1), (3, 2)], source.Sizes);
 
         Assert.True(window.FrameUntil(() => WindowId() is not null), "The window did not appear.");
         Xdotool($"windowsize {WindowId()} 450 800");
-        Assert.True(window.FrameUntil(() => Drawn().Length >= 3), "The picture was not drawn again for the smaller window.");
-        Assert.Equal([(2, 1), (3, 2), (2, 1)], Drawn());
+        Assert.True(window.FrameUntil(() => source.Sizes.Length >= 3), "The picture was not drawn again for the smaller window.");
+        Assert.Equal([(2, 1), (3, 2), (2, 1)], source.Sizes);
         Assert.Equal(0, window.World.FaultCount);
     }
 
@@ -191,19 +169,52 @@ public sealed class RaylibBackendTests
         }
     }
 
-    private static Texture Solid(string name, byte red, Action drawing, Func<bool>? ready = null)
+    /// <summary>A vector picture of one shade of red that notes the size and thread of each drawing; it may hold a copy drawn ahead, or wait for a gate before drawing.</summary>
+    private sealed class SolidPicture(byte red, (int Width, int Height)? drawnAhead = null, ManualResetEventSlim? gate = null) : IPictureSource
     {
-        byte[] Pixels(int width, int height)
+        private readonly List<(int Width, int Height)> _sizes = [];
+        private (int Width, int Height)? _ahead = drawnAhead;
+
+        public (int Width, int Height)[] Sizes
         {
-            drawing();
-            var pixels = new byte[width * height * 4];
+            get
+            {
+                lock (_sizes)
+                {
+                    return [.. _sizes];
+                }
+            }
+        }
+
+        public int? Thread { get; private set; }
+
+        public TexturePixels Draw(int width, int height)
+        {
+            Thread = Environment.CurrentManagedThreadId;
+            gate?.Wait(TimeSpan.FromSeconds(30));
+            lock (_sizes)
+            {
+                _sizes.Add((width, height));
+            }
+            var pixels = new TexturePixels(width, height);
             for (var p = 0; p < pixels.Length; p += 4)
             {
-                (pixels[p], pixels[p + 3]) = (red, 255);
+                (pixels.Bytes[p], pixels.Bytes[p + 3]) = (red, 255);
             }
             return pixels;
         }
-        return new Texture(name, 4, 4, () => Pixels(4, 4), Pixels, ready);
+
+        public TexturePixels? TakeDrawnAhead(bool wait)
+        {
+            if (_ahead is not { } size)
+            {
+                return null;
+            }
+            _ahead = null;
+            var pixels = Draw(size.Width, size.Height);
+            Thread = null;
+            return pixels;
+        }
     }
 
     [Fact]
@@ -211,30 +222,28 @@ public sealed class RaylibBackendTests
     {
         using var window = WindowWorld.Open();
         var mainThread = Environment.CurrentManagedThreadId;
-        var drawnOn = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
         using var gate = new ManualResetEventSlim();
         var squares = new Squares();
-        squares.Shown.Add(Solid("first", 255, () => drawnOn["first"] = Environment.CurrentManagedThreadId));
+        var first = new SolidPicture(255);
+        squares.Shown.Add(new Texture("first", 4, 4, first));
         window.World.AddRenderPass(squares);
 
         // The first frame is whole: its picture is drawn then and there.
         window.Host.Frame();
-        Assert.Equal(mainThread, drawnOn["first"]);
+        Assert.Equal(mainThread, first.Thread);
 
-        var late = Solid("late", 255, () =>
-        {
-            drawnOn["late"] = Environment.CurrentManagedThreadId;
-            gate.Wait(TimeSpan.FromSeconds(30));
-        });
-        var ahead = Solid("ahead", 128, () => drawnOn["ahead"] = Environment.CurrentManagedThreadId, ready: () => true);
-        squares.Shown.AddRange([late, ahead]);
+        var lateSource = new SolidPicture(255, gate: gate);
+        var late = new Texture("late", 4, 4, lateSource);
+        var ahead = new SolidPicture(128, drawnAhead: (4, 4));
+        squares.Shown.AddRange([late, new Texture("ahead", 4, 4, ahead)]);
         // A picture drawn ahead is taken in the frame; one still to draw leaves the frames going without it.
         for (var i = 0; i < 5; i++)
         {
             window.Host.Frame();
         }
-        Assert.Equal(mainThread, drawnOn["ahead"]);
-        Assert.True(drawnOn.TryGetValue("late", out var worker) && worker != mainThread, "the late picture is drawn on a worker");
+        Assert.Null(ahead.Thread);
+        Assert.Equal([(4, 4)], ahead.Sizes);
+        Assert.True(lateSource.Thread is { } worker && worker != mainThread, "the late picture is drawn on a worker");
         Assert.Null(late.BackendHandle);
 
         // A screenshot waits for it and shows it.

@@ -5,6 +5,7 @@ using DeepCast.Engine.Audio;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Logging;
 using DeepCast.Engine.Randomness;
+using DeepCast.Engine.Rendering;
 using DeepCast.Engine.Services;
 using Xunit;
 
@@ -63,14 +64,14 @@ public sealed class AssetWarmUpTests : IDisposable
         var gameThread = 0;
         var drawn = 0;
         var drawnByTheGame = 0;
-        var art = GameArt.Register(world.Sprites, world.Resources, piece =>
+        var art = GameArt.Register(world.Sprites, world.Resources, (_, width, height) =>
         {
             Interlocked.Increment(ref drawn);
             if (Environment.CurrentManagedThreadId == Volatile.Read(ref gameThread))
             {
                 Interlocked.Increment(ref drawnByTheGame);
             }
-            return new byte[piece.Width * piece.Height * 4];
+            return new TexturePixels(width, height);
         });
         void AsTheGame(Action run)
         {
@@ -102,16 +103,17 @@ public sealed class AssetWarmUpTests : IDisposable
         Assert.Equal(sounds.All, audio.Preloaded);
         Assert.Equal(StartPictures.InOrder.Count, drawn);
         Assert.Equal(0, drawnByTheGame);
-        // The window then takes them ready: nothing is drawn again.
+        // The window then takes them ready, and they are handed over, not kept: nothing is drawn again.
         foreach (var name in StartPictures.InOrder)
         {
             var texture = world.Sprites.Get(name)!.Texture;
-            Assert.True(texture.PixelsReady, name);
-            texture.LoadPixels();
-            Assert.False(texture.PixelsReady, $"{name} is handed over, not kept");
+            using var ahead = texture.TakeDrawnAhead(wait: false);
+            Assert.NotNull(ahead);
+            Assert.Equal((texture.Width, texture.Height), (ahead.Width, ahead.Height));
+            Assert.Null(texture.TakeDrawnAhead(wait: false));
         }
         Assert.Equal(StartPictures.InOrder.Count, drawn);
-        Assert.False(world.Sprites.Get("fish_1")!.Texture.PixelsReady, "a picture the start does not show waits to be shown");
+        Assert.Null(world.Sprites.Get("fish_1")!.Texture.TakeDrawnAhead(wait: false));
         Assert.Contains(log.Lines, line => line.Message.StartsWith($"Pictures drawn ahead: {StartPictures.InOrder.Count} of {art.TextureCount} in ", StringComparison.Ordinal));
         Assert.Contains(log.Lines, line => line.Message.StartsWith("Code compiled ahead: ", StringComparison.Ordinal));
         Assert.Equal(0, world.FaultCount);

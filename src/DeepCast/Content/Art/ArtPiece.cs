@@ -27,4 +27,7 @@ public sealed record ArtPiece(string Name, int Width, int Height, Action<SvgCanv
 
     /// <summary>Draws the picture from its vector source at <paramref name="width"/> × <paramref name="height"/> pixels, sharp at any size.</summary>
     public byte[] Rasterize(int width, int height) => SvgRasterizer.Rasterize(ToSvg(), width, height);
+
+    /// <summary>As <see cref="Rasterize(int, int)"/>, into pixels of their own for a backend to upload and let go.</summary>
+    public TexturePixels Draw(int width, int height) => SvgRasterizer.Draw(ToSvg(), width, height);
 }

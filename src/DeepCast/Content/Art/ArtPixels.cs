@@ -1,58 +1,61 @@
+using DeepCast.Engine.Rendering;
+
 namespace DeepCast.Content.Art;
 
 /// <summary>
-/// The pixels of one picture, drawn at most once at its own size: ahead of time by a warm-up worker, or on
-/// demand when the window backend first asks. Handed-over pixels are not kept, so a picture's memory goes to
-/// the backend; a backend asking for another size takes the picture from its source and the copy drawn
-/// ahead, if any, is let go.
+/// The source of one picture's pixels. It is drawn ahead at most once at its own size, by a warm-up worker,
+/// and only until a backend first asks; pixels handed over are not kept, so their memory goes to the
+/// backend, which lets it go once uploaded. A backend asking for the picture draws it afresh at the size it
+/// needs, and a copy drawn ahead is let go.
 /// </summary>
-internal sealed class ArtPixels(ArtPiece piece, Func<ArtPiece, byte[]> rasterize)
+internal sealed class ArtPixels(ArtPiece piece, Func<ArtPiece, int, int, TexturePixels> draw) : IPictureSource
 {
     private readonly Lock _gate = new();
-    private byte[]? _ready;
-    private bool _taken;
+    private TexturePixels? _ahead;
+    private bool _asked;
 
     public ArtPiece Piece { get; } = piece;
 
-    /// <summary>Whether the warm-up has drawn the picture and it waits to be handed over.</summary>
-    public bool IsReady => Volatile.Read(ref _ready) is not null;
-
-    /// <summary>Draws the picture now unless it was drawn or handed over already; safe from any thread.</summary>
+    /// <summary>Draws the picture at its own size now unless it was drawn or asked for already; safe from any thread.</summary>
     public void Prepare()
     {
         lock (_gate)
         {
-            if (!_taken)
+            if (!_asked)
             {
-                _ready ??= rasterize(Piece);
+                _ahead ??= draw(Piece, Piece.Width, Piece.Height);
             }
         }
     }
 
-    /// <summary>Hands the pixels over, drawing them first if the warm-up has not reached this picture.</summary>
-    public byte[] Take()
+    public TexturePixels? TakeDrawnAhead(bool wait)
     {
-        lock (_gate)
+        if (wait)
         {
-            var pixels = _ready ?? rasterize(Piece);
-            Release();
-            return pixels;
+            _gate.Enter();
+        }
+        else if (!_gate.TryEnter())
+        {
+            // Being drawn ahead right now: the caller draws it elsewhere, where waiting costs no frame.
+            return null;
+        }
+        try
+        {
+            var ahead = _ahead;
+            _ahead = null;
+            _asked = true;
+            return ahead;
+        }
+        finally
+        {
+            _gate.Exit();
         }
     }
 
-    /// <summary>Draws the picture from its source at <paramref name="width"/> × <paramref name="height"/>.</summary>
-    public byte[] TakeAt(int width, int height)
+    public TexturePixels Draw(int width, int height)
     {
-        lock (_gate)
-        {
-            Release();
-        }
-        return Piece.Rasterize(width, height);
-    }
-
-    private void Release()
-    {
-        _ready = null;
-        _taken = true;
+        // Asked for at a size of its own: a copy drawn ahead is not wanted any more.
+        TakeDrawnAhead(wait: true)?.Dispose();
+        return draw(Piece, width, height);
     }
 }

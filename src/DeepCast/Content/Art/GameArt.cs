@@ -56,22 +56,22 @@ public static class GameArt
     public static ArtRegistration Register(World world) => Register(world.Sprites, world.Resources);
 
     /// <summary>
-    /// Registers every picture; <paramref name="rasterize"/> (default: <see cref="ArtPiece.Rasterize()"/>) is what a
-    /// texture calls when its pixels are first asked for.
+    /// Registers every picture; <paramref name="draw"/> (default: <see cref="ArtPiece.Draw"/>) is what a texture
+    /// calls to draw a picture at a size in pixels.
     /// </summary>
-    public static ArtRegistration Register(SpriteAtlas atlas, ResourceRegistry resources, Func<ArtPiece, byte[]>? rasterize = null)
+    public static ArtRegistration Register(SpriteAtlas atlas, ResourceRegistry resources, Func<ArtPiece, int, int, TexturePixels>? draw = null)
     {
-        rasterize ??= static piece => piece.Rasterize();
+        draw ??= static (piece, width, height) => piece.Draw(width, height);
         var all = new List<ArtPixels>(Sprites.Count + Pictures.Count);
         foreach (var piece in Sprites)
         {
-            var pixels = new ArtPixels(piece, rasterize);
+            var pixels = new ArtPixels(piece, draw);
             all.Add(pixels);
             atlas.Register(new Sprite(piece.Name, ToTexture(pixels), pivot: piece.Pivot, border: piece.Border));
         }
         foreach (var picture in Pictures)
         {
-            var pixels = new ArtPixels(picture, rasterize);
+            var pixels = new ArtPixels(picture, draw);
             all.Add(pixels);
             var texture = ToTexture(pixels);
             resources.Register(picture.Name, () => texture);
@@ -79,5 +79,5 @@ public static class GameArt
         return new ArtRegistration(all);
     }
 
-    private static Texture ToTexture(ArtPixels pixels) => new(pixels.Piece.Name, pixels.Piece.Width, pixels.Piece.Height, pixels.Take, pixels.TakeAt, () => pixels.IsReady);
+    private static Texture ToTexture(ArtPixels pixels) => new(pixels.Piece.Name, pixels.Piece.Width, pixels.Piece.Height, pixels);
 }

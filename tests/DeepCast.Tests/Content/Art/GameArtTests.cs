@@ -51,10 +51,10 @@ public sealed class GameArtTests
         "bar_track", "bar_fill", "bar_fill_gold", "bonus_cell_claimed", "bonus_cell_claimable", "bonus_cell_locked", "popup_fish",
     ];
 
-    private static World RegisteredWorld(Func<ArtPiece, byte[]>? rasterize = null)
+    private static World RegisteredWorld()
     {
         var world = HeadlessHost.Create().World;
-        GameArt.Register(world.Sprites, world.Resources, rasterize);
+        GameArt.Register(world.Sprites, world.Resources);
         return world;
     }
 
@@ -105,10 +105,10 @@ public sealed class GameArtTests
     {
         var drawn = new List<string>();
         var host = HeadlessHost.Create();
-        GameArt.Register(host.World.Sprites, host.World.Resources, piece =>
+        GameArt.Register(host.World.Sprites, host.World.Resources, (piece, width, height) =>
         {
             drawn.Add(piece.Name);
-            return piece.Rasterize();
+            return piece.Draw(width, height);
         });
         using (host.World.BuildScope())
         {
@@ -133,10 +133,10 @@ public sealed class GameArtTests
         var drawn = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
         var world = HeadlessHost.Create().World;
         var early = "fish_3";
-        var registration = GameArt.Register(world.Sprites, world.Resources, piece =>
+        var registration = GameArt.Register(world.Sprites, world.Resources, (piece, width, height) =>
         {
             drawn.AddOrUpdate(piece.Name, 1, (_, n) => n + 1);
-            return piece.Rasterize();
+            return piece.Draw(width, height);
         });
         var earlyPixels = world.Sprites.Get(early)!.Texture.LoadPixels();
 
