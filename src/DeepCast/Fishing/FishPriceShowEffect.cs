@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Rendering;
@@ -40,18 +39,7 @@ public sealed class FishPriceShowEffect : Component
         spriteRenderer.Transform.LocalScale = new Vector3(fit, fit, fit);
         StackOverShowingPopups();
         GameObject.SetActive(true);
-        Span<char> text = stackalloc char[32];
-        text[0] = '+';
-        value.TryFormat(text[1..], out var length, provider: CultureInfo.InvariantCulture);
-        length++;
-        if (suffix.AsSpan().TryCopyTo(text[length..]))
-        {
-            tm.SetText(text[..(length + suffix.Length)]);
-        }
-        else
-        {
-            tm.Text = string.Concat(text[..length], suffix);
-        }
+        PriceText.Show(tm, value, suffix);
         runAlpha = true;
         alpha = 1f;
         time = 0f;

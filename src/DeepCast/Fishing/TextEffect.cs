@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using DeepCast.App;
 using DeepCast.Engine.Core;
@@ -31,21 +30,7 @@ public sealed class TextEffect : Component
     public void PlayInPosition(Vector3 pos, int value, bool rare)
     {
         GameObject.SetActive(true);
-        // Into the mesh's own buffer: every catch shows a price, and none of them makes a string (nor boxes
-        // the number, as a formatting handler does in code the runtime has not optimised yet).
-        var suffix = rare ? GameLocalizationWrap.Get(GameTexts.CatchRare) : string.Empty;
-        Span<char> text = stackalloc char[64];
-        text[0] = '+';
-        value.TryFormat(text[1..], out var length, provider: CultureInfo.InvariantCulture);
-        length++;
-        if (suffix.AsSpan().TryCopyTo(text[length..]))
-        {
-            tm.SetText(text[..(length + suffix.Length)]);
-        }
-        else
-        {
-            tm.Text = string.Concat(text[..length], suffix);
-        }
+        PriceText.Show(tm, value, rare ? GameLocalizationWrap.Get(GameTexts.CatchRare) : string.Empty);
         Transform.Position = pos;
         runAlpha = true;
         alpha = 1f;
