@@ -4,9 +4,10 @@ using Xunit;
 namespace DeepCast.Tests;
 
 /// <summary>
-/// Both test assemblies run at once on one display, so a window test that does not wait for its turn
-/// (<c>TestDisplay.Claim()</c>, or the engine tests' <c>WindowWorld.Open</c>) can take another test's keys,
-/// pointer or clipboard and make it fail now and then.
+/// Window tests run at once, in parallel inside a test process and in several processes on one display
+/// where Xvfb is missing, so a window test that does not wait for its turn (<c>TestDisplay.Claim()</c>,
+/// or the engine tests' <c>WindowWorld.Open</c>) can open a second raylib window in its process or take
+/// another test's keys, pointer or clipboard, and make it fail now and then.
 /// </summary>
 public sealed partial class DisplayTurnTests
 {

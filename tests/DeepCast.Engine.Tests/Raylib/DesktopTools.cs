@@ -21,6 +21,7 @@ internal static class DesktopTools
         return (process.ExitCode, output.Result + error.Result);
     }
 
+    /// <summary>Starts a tool; one that talks to X goes to the display of the test's turn.</summary>
     public static Process Start(string file, params string[] arguments)
     {
         var start = new ProcessStartInfo(file)
@@ -28,6 +29,10 @@ internal static class DesktopTools
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (TestDisplay.Current is { } display)
+        {
+            start.Environment["DISPLAY"] = display.Name;
+        }
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);

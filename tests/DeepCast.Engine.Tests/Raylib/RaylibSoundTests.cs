@@ -17,12 +17,17 @@ public sealed partial class RaylibSoundTests
         {
             Assert.Skip("No sound server to play into (see .ci/run: pulseaudio with a null sink, parecord and sox).");
         }
-        // Game windows of the other test process play music into the same sink.
-        using var turn = TestDisplay.TakeTurn();
+        var log = new MemoryLog();
+        using var device = new RaylibAudioDevice();
+        device.Open(log);
+        Assert.True(device.IsAvailable, string.Join('\n', log.Lines));
+        // Windows of other test processes play into the same sink at the same time: the recorder listens
+        // to this process's own stream alone.
+        var stream = OwnPlaybackStream();
         using var temp = new TempDirectory();
         var recording = Path.Combine(temp.Path, "played.wav");
         var recordingsBefore = RecordingStreams();
-        using var recorder = DesktopTools.Start("parecord", "-d", "test_sink.monitor", "--file-format=wav", recording);
+        using var recorder = DesktopTools.Start("parecord", $"--monitor-stream={stream}", "--file-format=wav", recording);
         // Nothing may play before the recorder listens; a busy machine can take a while to connect it.
         var connecting = DateTime.UtcNow.AddSeconds(20);
         while (RecordingStreams() <= recordingsBefore && DateTime.UtcNow < connecting)
@@ -30,10 +35,6 @@ public sealed partial class RaylibSoundTests
             Thread.Sleep(20);
         }
         Assert.True(RecordingStreams() > recordingsBefore, "The recorder did not connect to the sound server.");
-        var log = new MemoryLog();
-        using var device = new RaylibAudioDevice();
-        device.Open(log);
-        Assert.True(device.IsAvailable, string.Join('\n', log.Lines));
 
         var blip = Tone("blip", 440, 0.25f);
         var hum = Tone("hum", 660, 0.1f);
@@ -103,6 +104,26 @@ public sealed partial class RaylibSoundTests
         Assert.True(made);
         Assert.False(device.IsPlaying(voice));
         Assert.False(device.IsPlaying(cancelled));
+    }
+
+    /// <summary>The sound server's number for the stream this process plays into (raylib opens it with the device).</summary>
+    private static int OwnPlaybackStream()
+    {
+        var pid = Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (DateTime.UtcNow < until)
+        {
+            var (code, output) = DesktopTools.Run("pactl", "list", "sink-inputs");
+            var own = code == 0
+                ? output.Split("Sink Input #").Skip(1).FirstOrDefault(block => block.Contains($"application.process.id = \"{pid}\"", StringComparison.Ordinal))
+                : null;
+            if (own is not null)
+            {
+                return int.Parse(own[..own.IndexOfAny(['\n', '\r'])], CultureInfo.InvariantCulture);
+            }
+            Thread.Sleep(50);
+        }
+        throw new TimeoutException("The sound server shows no stream of this process.");
     }
 
     /// <summary>Streams recording from the sound server (parecord's among them once it listens).</summary>

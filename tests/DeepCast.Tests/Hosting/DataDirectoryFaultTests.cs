@@ -37,7 +37,7 @@ public sealed class DataDirectoryFaultTests : IDisposable
     [Fact]
     public async Task A_second_start_in_a_window_shows_its_line_until_the_player_says_OK()
     {
-        using var display = TestDisplay.Claim();
+        using var display = TestDisplay.ClaimForChildProcesses();
         if (!DesktopTools.IsInstalled("xdotool"))
         {
             Assert.Skip("xdotool is not installed.");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using DeepCast.Engine.Tests.Raylib;
 using Xunit;
 
 namespace DeepCast.Tests.Hosting;
@@ -10,7 +11,8 @@ internal static class GameProcess
     public const int NobodyId = 65534;
 
     /// <summary>
-    /// Runs the game to its end; <paramref name="display"/>, when given, replaces the display it is started on,
+    /// Runs the game to its end on the display of the test's turn (<see cref="TestDisplay.Current"/>, else this
+    /// process's); <paramref name="display"/>, when given, replaces the display it is started on,
     /// <paramref name="environment"/> adds variables to its environment, and <paramref name="asNobody"/> runs it
     /// as the user nobody (the test is skipped where this process cannot drop to it).
     /// </summary>
@@ -67,6 +69,7 @@ internal static class GameProcess
         {
             start.ArgumentList.Add(arg);
         }
+        display ??= withDisplay ? TestDisplay.Current?.Name : null;
         if (!withDisplay || display is not null)
         {
             start.Environment.Remove("DISPLAY");

@@ -112,7 +112,7 @@ public sealed class GameProcessTests : IDisposable
     [Fact]
     public void The_window_runs_the_game_scene_takes_a_screenshot_and_dumps_the_record()
     {
-        using var display = TestDisplay.Claim();
+        using var display = TestDisplay.ClaimForChildProcesses();
         var shot = Path.Combine(_folder, "shots", "start.png");
         var dump = Path.Combine(_folder, "state.json");
         var script = Path.Combine(_folder, "look.txt");
@@ -132,7 +132,7 @@ public sealed class GameProcessTests : IDisposable
     [Fact]
     public void The_first_window_takes_most_of_the_monitors_height_and_later_ones_reopen_where_it_closed()
     {
-        using var display = TestDisplay.Claim();
+        using var display = TestDisplay.ClaimForChildProcesses();
         var data = Path.Combine(_folder, "data");
         var script = Path.Combine(_folder, "quit.txt");
         File.WriteAllLines(script, ["wait 0.2", "quit"]);

@@ -29,7 +29,7 @@ public sealed class PlaythroughWindowTests : IDisposable
     [Fact]
     public void A_first_session_in_the_window_shows_every_screen_and_ends_on_a_calm_menu()
     {
-        using var display = TestDisplay.Claim();
+        using var display = TestDisplay.ClaimForChildProcesses();
         string Shot(string name) => "screenshot " + Path.Combine(Shots, name + ".png");
         var dump = Path.Combine(_folder, "end.json");
         var script = Path.Combine(_folder, "tour.txt");
