@@ -11,6 +11,7 @@ public static class DesktopDisplay
 {
     private static readonly Lock Gate = new();
     private static string? _held;
+    private static nint _connection;
 
     /// <summary>
     /// True when DISPLAY names an X display that accepts a connection (WAYLAND_DISPLAY alone is not enough);
@@ -32,6 +33,18 @@ public static class DesktopDisplay
         return !string.IsNullOrWhiteSpace(display) && Answers(display);
     }
 
+    /// <summary>
+    /// The size of the desktop's screen before any window is open, when the system tells it: on Linux that of
+    /// the X display <see cref="IsAvailable(Func{string, string?}?)"/> found (all its monitors together); null otherwise.
+    /// </summary>
+    public static (int Width, int Height)? ScreenSize()
+    {
+        lock (Gate)
+        {
+            return _connection != 0 ? X11Api.ScreenSize(_connection) : null;
+        }
+    }
+
     private static bool Answers(string display)
     {
         lock (Gate)
@@ -48,6 +61,7 @@ public static class DesktopDisplay
             if (_held is null)
             {
                 _held = display;
+                _connection = connection;
             }
             else
             {

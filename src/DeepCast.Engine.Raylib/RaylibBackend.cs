@@ -75,6 +75,28 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>
+    /// The viewport the window is expected to open with, known before it opens: from the size asked for, else
+    /// the place it last closed at, else the first-start rule on the desktop's screen when the system tells its
+    /// size (<see cref="DesktopDisplay.ScreenSize"/>); null when nothing tells. Pictures drawn ahead for it are
+    /// at the right density when the window opens as expected, and drawn again when it does not.
+    /// </summary>
+    public PixelRect? ExpectedViewport()
+    {
+        var screen = DesktopDisplay.ScreenSize();
+        (int Width, int Height)? size = _options.Width is { } width && _options.Height is { } height ? (width, height)
+            : _options.Remembered is { } last ? (last.Fullscreen && screen is { } monitor ? monitor : (last.Width, last.Height))
+            : screen is { } desktop ? FirstStartSize(desktop)
+            : null;
+        return size is { } s ? PixelRect.Letterbox(s.Width, s.Height, _options.AspectWidth, _options.AspectHeight) : null;
+    }
+
+    private (int, int) FirstStartSize((int Width, int Height) desktop)
+    {
+        var placement = WindowPlacementRules.Choose(null, null, [new MonitorArea(0, 0, desktop.Width, desktop.Height)], _options.AspectWidth, _options.AspectHeight);
+        return (placement.Width, placement.Height);
+    }
+
     /// <summary>Opens the window and the sound output; throws when there is no display to open it on or it refuses the window.</summary>
     public void Start(World world)
     {

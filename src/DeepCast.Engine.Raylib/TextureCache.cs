@@ -87,9 +87,9 @@ internal sealed class TextureCache : IDisposable
                 ? UploadPicture(texture, making.Result.Pixels, making.Result.Density)
                 : GiveUp(texture, $"its pixels could not be made: {making.Exception!.GetBaseException().Message}");
         }
-        if (texture.TakeDrawnAhead(wait: WaitForPictures) is { } ahead)
+        if (texture.TakeDrawnAhead(wait: WaitForPictures, out var aheadDensity) is { } ahead)
         {
-            return UploadPicture(texture, ahead, 1);
+            return UploadPicture(texture, ahead, aheadDensity);
         }
         var density = Density;
         if (!WaitForPictures)
@@ -111,7 +111,7 @@ internal sealed class TextureCache : IDisposable
 
     // On a worker: a drawing ahead still in progress is waited for here, where it holds up no frame.
     private static (TexturePixels, float) Draw(Texture texture, float density)
-        => texture.TakeDrawnAhead(wait: true) is { } ahead ? (ahead, 1) : (texture.DrawAt(density), density);
+        => texture.TakeDrawnAhead(wait: true, out var aheadDensity) is { } ahead ? (ahead, aheadDensity) : (texture.DrawAt(density), density);
 
     private uint UploadPicture(Texture texture, TexturePixels pixels, float density)
     {

@@ -70,20 +70,30 @@ public sealed class Texture
         {
             return _pixels!();
         }
-        using var pixels = _picture.TakeDrawnAhead(wait: true) ?? _picture.Draw(Width, Height);
+        var ahead = _picture.TakeDrawnAhead(wait: true, out var density);
+        if (ahead is not null && density != 1)
+        {
+            ahead.Dispose();
+            ahead = null;
+        }
+        using var pixels = ahead ?? _picture.Draw(Width, Height);
         return pixels.ToArray();
     }
 
-    /// <summary>Draws a vector picture at <paramref name="density"/> pixels per unit of its size, rounded to whole pixels.</summary>
+    /// <summary>Draws a vector picture at <paramref name="density"/> pixels per unit of its size (<see cref="ArtDensity.Pixels"/>).</summary>
     /// <exception cref="InvalidOperationException">The texture has no vector source.</exception>
     public TexturePixels DrawAt(float density)
     {
         var picture = _picture ?? throw new InvalidOperationException($"Texture '{Name}' has no vector source to draw from.");
-        return picture.Draw(Math.Max(1, (int)MathF.Round(Width * density)), Math.Max(1, (int)MathF.Round(Height * density)));
+        return picture.Draw(ArtDensity.Pixels(Width, density), ArtDensity.Pixels(Height, density));
     }
 
-    /// <summary>The pixels of a vector picture drawn ahead at its own size (density 1), handed over; null when there are none (see <see cref="IPictureSource.TakeDrawnAhead"/>).</summary>
-    public TexturePixels? TakeDrawnAhead(bool wait) => _picture?.TakeDrawnAhead(wait);
+    /// <summary>The pixels of a vector picture drawn ahead, handed over with their density; null when there are none (see <see cref="IPictureSource.TakeDrawnAhead"/>).</summary>
+    public TexturePixels? TakeDrawnAhead(bool wait, out float density)
+    {
+        density = 1;
+        return _picture?.TakeDrawnAhead(wait, out density);
+    }
 
     public override string ToString() => $"{Name} ({Width}×{Height})";
 }

@@ -5,6 +5,8 @@ using DeepCast.Engine.Audio;
 using DeepCast.Engine.Core;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Logging;
+using DeepCast.Engine.Rendering;
+using DeepCast.Engine.Services;
 
 namespace DeepCast.Content;
 
@@ -12,9 +14,10 @@ namespace DeepCast.Content;
 /// Prepares the window's start on worker threads: the pictures the start shows (the rest are drawn when
 /// first shown, on workers too), the sounds and the code, so that no frame stops to draw a start picture, to
 /// make a sound or to compile a screen's code the first time it is needed. The pictures and the code start
-/// when the scene is built, before the window opens; the sounds once the sound output is open, in the first
-/// frame. Only a window needs it: a headless run draws no pixels and makes no samples, and its frames have no
-/// time to keep.
+/// when the scene is built, before the window opens, the pictures at the density of the viewport the world's
+/// screen holds then (the one the window is expected to open with); the sounds once the sound output is open,
+/// in the first frame. Only a window needs it: a headless run draws no pixels and makes no samples, and its
+/// frames have no time to keep.
 /// </summary>
 public sealed class AssetWarmUp : Component
 {
@@ -81,9 +84,11 @@ public sealed class AssetWarmUp : Component
         var started = Stopwatch.StartNew();
         var mainThread = World.MainThread;
         var log = World.Log;
+        // Before the window opens the world's screen is the viewport it is expected to open with.
+        var density = ArtDensity.For(World.Screen.Height / (float)ScreenInfo.VirtualHeight);
         // Reported between frames on the main thread, where the log is written.
         var names = PictureNames;
-        Pictures = registration.WarmUpAsync(names).ContinueWith(
+        Pictures = registration.WarmUpAsync(names, density).ContinueWith(
             done =>
             {
                 var seconds = started.Elapsed.TotalSeconds;
@@ -99,7 +104,7 @@ public sealed class AssetWarmUp : Component
             }
             else
             {
-                log.Info($"Pictures drawn ahead: {names.Count} of {registration.TextureCount} in {seconds:0.00} s.");
+                log.Info($"Pictures drawn ahead: {names.Count} of {registration.TextureCount} at {density:0.##} pixels a unit in {seconds:0.00} s.");
             }
         }
     }

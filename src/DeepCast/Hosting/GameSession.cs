@@ -83,6 +83,12 @@ public sealed class GameSession : IDisposable
             DataDirectory = dataDirectory,
             MainThread = mainThread,
         });
+        // Until the window opens, the world's screen is the viewport it is expected to open with: what the
+        // start draws ahead of it is drawn for that size.
+        if (backend.ExpectedViewport() is { } expected)
+        {
+            world.Screen.Resize(expected.Width, expected.Height);
+        }
         return new GameSession(world, new GameHost(backend, world), manualClock: null);
     }
 

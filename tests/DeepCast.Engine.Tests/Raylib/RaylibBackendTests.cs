@@ -120,13 +120,36 @@ public sealed class RaylibBackendTests
     }
 
     [Theory]
-    [InlineData(0.7f, 1f)]
+    [InlineData(0.1f, 0.3f)]
+    [InlineData(0.7f, 0.7f)]
+    [InlineData(0.766f, 0.8f)]
+    [InlineData(0.95f, 1f)]
     [InlineData(1f, 1f)]
     [InlineData(1.2f, 1.5f)]
     [InlineData(1.61f, 2f)]
     [InlineData(9f, 4f)]
-    public void Vector_pictures_are_drawn_at_half_steps_of_the_windows_scale(float scale, float density)
+    public void Vector_pictures_are_drawn_in_tenths_up_to_the_games_scale_and_in_halves_above(float scale, float density)
         => Assert.Equal(density, ArtDensity.For(scale));
+
+    [Fact]
+    public void The_viewport_a_window_will_open_with_is_known_before_it_opens()
+    {
+        if (!DesktopDisplay.IsAvailable())
+        {
+            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
+        }
+        var screen = DesktopDisplay.ScreenSize()!.Value;
+        PixelRect? Expected(RaylibBackendOptions options) => new RaylibBackend(options).ExpectedViewport();
+        static PixelRect Letterboxed(int width, int height) => PixelRect.Letterbox(width, height, 640, 1136);
+
+        // A first start takes 85 % of the screen's height in the game's shape (490 × 870 on a 1024-pixel screen).
+        var height = (int)Math.Round(screen.Height * 0.85);
+        Assert.Equal(Letterboxed((int)Math.Round(height * 640 / 1136.0), height), Expected(new RaylibBackendOptions()));
+        Assert.Equal(Letterboxed(450, 800), Expected(new RaylibBackendOptions { Width = 450, Height = 800 }));
+        // The remembered window; a remembered fullscreen covers the screen.
+        Assert.Equal(Letterboxed(500, 800), Expected(new RaylibBackendOptions { Remembered = new WindowPlacement(900, 100, 500, 800, false) }));
+        Assert.Equal(Letterboxed(screen.Width, screen.Height), Expected(new RaylibBackendOptions { Remembered = new WindowPlacement(0, 0, 500, 800, true) }));
+    }
 
     [Fact]
     public void A_vector_picture_is_drawn_again_from_its_source_when_the_window_grows_past_the_games_size()
@@ -137,7 +160,7 @@ public sealed class RaylibBackendTests
         }
         // 1600 pixels show the 1136 units of the virtual screen at 1.41 a unit: pictures are drawn at 1.5.
         using var window = WindowWorld.Open(900, 1600);
-        var source = new SolidPicture(0, drawnAhead: (2, 1));
+        var source = new SolidPicture(0, drawnAhead: (2, 1, 1));
         var stripes = new Texture("stripes", 2, 1, source);
         window.World.AddRenderPass(new TestPicture(stripes));
 
@@ -170,10 +193,10 @@ public sealed class RaylibBackendTests
     }
 
     /// <summary>A vector picture of one shade of red that notes the size and thread of each drawing; it may hold a copy drawn ahead, or wait for a gate before drawing.</summary>
-    private sealed class SolidPicture(byte red, (int Width, int Height)? drawnAhead = null, ManualResetEventSlim? gate = null) : IPictureSource
+    private sealed class SolidPicture(byte red, (int Width, int Height, float Density)? drawnAhead = null, ManualResetEventSlim? gate = null) : IPictureSource
     {
         private readonly List<(int Width, int Height)> _sizes = [];
-        private (int Width, int Height)? _ahead = drawnAhead;
+        private (int Width, int Height, float Density)? _ahead = drawnAhead;
 
         public (int Width, int Height)[] Sizes
         {
@@ -204,13 +227,15 @@ public sealed class RaylibBackendTests
             return pixels;
         }
 
-        public TexturePixels? TakeDrawnAhead(bool wait)
+        public TexturePixels? TakeDrawnAhead(bool wait, out float density)
         {
+            density = 1;
             if (_ahead is not { } size)
             {
                 return null;
             }
             _ahead = null;
+            density = size.Density;
             var pixels = Draw(size.Width, size.Height);
             Thread = null;
             return pixels;
@@ -234,7 +259,8 @@ public sealed class RaylibBackendTests
 
         var lateSource = new SolidPicture(255, gate: gate);
         var late = new Texture("late", 4, 4, lateSource);
-        var ahead = new SolidPicture(128, drawnAhead: (4, 4));
+        // Drawn ahead for the window's scale (450 × 800 draws pictures at 0.8): shown as it is.
+        var ahead = new SolidPicture(128, drawnAhead: (3, 3, 0.8f));
         squares.Shown.AddRange([late, new Texture("ahead", 4, 4, ahead)]);
         // A picture drawn ahead is taken in the frame; one still to draw leaves the frames going without it.
         for (var i = 0; i < 5; i++)
@@ -242,7 +268,7 @@ public sealed class RaylibBackendTests
             window.Host.Frame();
         }
         Assert.Null(ahead.Thread);
-        Assert.Equal([(4, 4)], ahead.Sizes);
+        Assert.Equal([(3, 3)], ahead.Sizes);
         Assert.True(lateSource.Thread is { } worker && worker != mainThread, "the late picture is drawn on a worker");
         Assert.Null(late.BackendHandle);
 

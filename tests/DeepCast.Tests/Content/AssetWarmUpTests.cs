@@ -59,6 +59,9 @@ public sealed class AssetWarmUpTests : IDisposable
             Audio = audio,
             DataDirectory = _folder,
         });
+        // The viewport the window is expected to open with (a first start on a 1024-pixel-high screen): 0.77
+        // pixels a unit, so the pictures are drawn ahead at 0.8.
+        world.Screen.Resize(490, 870);
         // The id of the thread running the game while it is inside a frame or the build (0 between them:
         // an async test's thread goes back to the pool at each await, and a worker may then run on it).
         var gameThread = 0;
@@ -103,18 +106,20 @@ public sealed class AssetWarmUpTests : IDisposable
         Assert.Equal(sounds.All, audio.Preloaded);
         Assert.Equal(StartPictures.InOrder.Count, drawn);
         Assert.Equal(0, drawnByTheGame);
-        // The window then takes them ready, and they are handed over, not kept: nothing is drawn again.
+        // The window then takes them ready, drawn for the screen it is expected to open with, and they are
+        // handed over, not kept: nothing is drawn again.
         foreach (var name in StartPictures.InOrder)
         {
             var texture = world.Sprites.Get(name)!.Texture;
-            using var ahead = texture.TakeDrawnAhead(wait: false);
+            using var ahead = texture.TakeDrawnAhead(wait: false, out var density);
             Assert.NotNull(ahead);
-            Assert.Equal((texture.Width, texture.Height), (ahead.Width, ahead.Height));
-            Assert.Null(texture.TakeDrawnAhead(wait: false));
+            Assert.Equal(0.8f, density);
+            Assert.Equal((ArtDensity.Pixels(texture.Width, 0.8f), ArtDensity.Pixels(texture.Height, 0.8f)), (ahead.Width, ahead.Height));
+            Assert.Null(texture.TakeDrawnAhead(wait: false, out _));
         }
         Assert.Equal(StartPictures.InOrder.Count, drawn);
-        Assert.Null(world.Sprites.Get("fish_1")!.Texture.TakeDrawnAhead(wait: false));
-        Assert.Contains(log.Lines, line => line.Message.StartsWith($"Pictures drawn ahead: {StartPictures.InOrder.Count} of {art.TextureCount} in ", StringComparison.Ordinal));
+        Assert.Null(world.Sprites.Get("fish_1")!.Texture.TakeDrawnAhead(wait: false, out _));
+        Assert.Contains(log.Lines, line => line.Message.StartsWith($"Pictures drawn ahead: {StartPictures.InOrder.Count} of {art.TextureCount} at 0.8 pixels a unit in ", StringComparison.Ordinal));
         Assert.Contains(log.Lines, line => line.Message.StartsWith("Code compiled ahead: ", StringComparison.Ordinal));
         Assert.Equal(0, world.FaultCount);
     }

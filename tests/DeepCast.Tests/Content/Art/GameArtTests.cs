@@ -140,7 +140,7 @@ public sealed class GameArtTests
         });
         var earlyPixels = world.Sprites.Get(early)!.Texture.LoadPixels();
 
-        await registration.WarmUpAsync(registration.Names, workers: 4, TestContext.Current.CancellationToken);
+        await registration.WarmUpAsync(registration.Names, workers: 4, cancellation: TestContext.Current.CancellationToken);
 
         Assert.Equal(registration.TextureCount, drawn.Count);
         Assert.All(drawn, pair => Assert.Equal(1, pair.Value));
