@@ -83,18 +83,9 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     public PixelRect? ExpectedViewport()
     {
-        var screen = DesktopDisplay.ScreenSize();
-        (int Width, int Height)? size = _options.Width is { } width && _options.Height is { } height ? (width, height)
-            : _options.Remembered is { } last ? (last.Fullscreen && screen is { } monitor ? monitor : (last.Width, last.Height))
-            : screen is { } desktop ? FirstStartSize(desktop)
-            : null;
+        var requested = _options.Width is { } width && _options.Height is { } height ? (width, height) : ((int, int)?)null;
+        var size = WindowPlacementRules.Expected(requested, _options.Remembered, DesktopDisplay.ScreenSize(), _options.AspectWidth, _options.AspectHeight);
         return size is { } s ? PixelRect.Letterbox(s.Width, s.Height, _options.AspectWidth, _options.AspectHeight) : null;
-    }
-
-    private (int, int) FirstStartSize((int Width, int Height) desktop)
-    {
-        var placement = WindowPlacementRules.Choose(null, null, [new MonitorArea(0, 0, desktop.Width, desktop.Height)], _options.AspectWidth, _options.AspectHeight);
-        return (placement.Width, placement.Height);
     }
 
     /// <summary>Opens the window and the sound output; throws when there is no display to open it on or it refuses the window.</summary>

@@ -37,6 +37,22 @@ public static class WindowPlacementRules
         return Centred(primary, width, height);
     }
 
+    /// <summary>
+    /// The size the window is expected to open at, asked before any window is open, when the monitors are known
+    /// at most as the desktop's whole <paramref name="screen"/>: what <see cref="Choose"/> will say on it (a
+    /// remembered fullscreen covers it); without a screen, the size asked for or remembered; null when nothing tells.
+    /// </summary>
+    public static (int Width, int Height)? Expected(
+        (int Width, int Height)? requested, WindowPlacement? remembered, (int Width, int Height)? screen, int aspectWidth, int aspectHeight)
+    {
+        if (screen is not { } desktop)
+        {
+            return requested ?? (remembered is { } last ? (last.Width, last.Height) : null);
+        }
+        var placement = Choose(requested, remembered, [new MonitorArea(0, 0, desktop.Width, desktop.Height)], aspectWidth, aspectHeight);
+        return placement.Fullscreen ? desktop : (placement.Width, placement.Height);
+    }
+
     private static WindowPlacement Centred(MonitorArea monitor, int width, int height)
         => new(monitor.X + Math.Max(0, (monitor.Width - width) / 2), monitor.Y + Math.Max(0, (monitor.Height - height) / 2), width, height, false);
 }

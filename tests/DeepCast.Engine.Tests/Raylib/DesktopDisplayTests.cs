@@ -40,5 +40,7 @@ public sealed class DesktopDisplayTests
         }
         string? Variables(string name) => name == "DISPLAY" ? display : null;
         Assert.All(Enumerable.Range(0, 3), _ => Assert.True(DesktopDisplay.IsAvailable(Variables)));
+        // The display that answered tells its screen's size before any window opens.
+        Assert.True(DesktopDisplay.ScreenSize() is { Width: > 0, Height: > 0 }, $"screen {DesktopDisplay.ScreenSize()}");
     }
 }

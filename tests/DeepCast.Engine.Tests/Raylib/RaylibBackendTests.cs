@@ -132,26 +132,6 @@ public sealed class RaylibBackendTests
         => Assert.Equal(density, ArtDensity.For(scale));
 
     [Fact]
-    public void The_viewport_a_window_will_open_with_is_known_before_it_opens()
-    {
-        if (!DesktopDisplay.IsAvailable())
-        {
-            Assert.Skip("No display: run the tests under xvfb-run to include the window tests.");
-        }
-        var screen = DesktopDisplay.ScreenSize()!.Value;
-        PixelRect? Expected(RaylibBackendOptions options) => new RaylibBackend(options).ExpectedViewport();
-        static PixelRect Letterboxed(int width, int height) => PixelRect.Letterbox(width, height, 640, 1136);
-
-        // A first start takes 85 % of the screen's height in the game's shape (490 × 870 on a 1024-pixel screen).
-        var height = (int)Math.Round(screen.Height * 0.85);
-        Assert.Equal(Letterboxed((int)Math.Round(height * 640 / 1136.0), height), Expected(new RaylibBackendOptions()));
-        Assert.Equal(Letterboxed(450, 800), Expected(new RaylibBackendOptions { Width = 450, Height = 800 }));
-        // The remembered window; a remembered fullscreen covers the screen.
-        Assert.Equal(Letterboxed(500, 800), Expected(new RaylibBackendOptions { Remembered = new WindowPlacement(900, 100, 500, 800, false) }));
-        Assert.Equal(Letterboxed(screen.Width, screen.Height), Expected(new RaylibBackendOptions { Remembered = new WindowPlacement(0, 0, 500, 800, true) }));
-    }
-
-    [Fact]
     public void A_vector_picture_is_drawn_again_from_its_source_when_the_window_grows_past_the_games_size()
     {
         if (!DesktopTools.IsInstalled("xdotool"))

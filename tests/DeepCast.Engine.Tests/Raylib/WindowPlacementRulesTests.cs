@@ -31,4 +31,22 @@ public sealed class WindowPlacementRulesTests
         Assert.True(expected == placement, $"{why}: {placement}");
         Assert.True(requested is not null || monitors.Any(m => m.Holds(placement)), $"{why}: larger than every monitor");
     }
+
+    public static TheoryData<string, (int, int)?, WindowPlacement?, (int, int)?, (int, int)?> ExpectedCases => new()
+    {
+        // The desktop's screen stands for its monitors: a first start takes 85 % of its height.
+        { "first start", null, null, (1280, 1024), (490, 870) },
+        { "--window", (450, 800), new(100, 50, 600, 900, false), (1280, 1024), (450, 800) },
+        { "reopens at its size", null, new(100, 50, 600, 900, false), (1280, 1024), (600, 900) },
+        { "remembered fullscreen covers the screen", null, new(0, 0, 600, 900, true), (1920, 1080), (1920, 1080) },
+        { "remembered place off the screen", null, new(2000, 100, 700, 1200, false), (1920, 1080), (517, 918) },
+        // No screen to ask (not on X): only what the command line or the last start says.
+        { "no screen, remembered", null, new(100, 50, 600, 900, false), null, (600, 900) },
+        { "no screen, nothing known", null, null, null, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ExpectedCases))]
+    public void The_size_the_window_will_open_at_is_known_before_it_opens(string why, (int, int)? requested, WindowPlacement? remembered, (int, int)? screen, (int, int)? expected)
+        => Assert.True(expected == WindowPlacementRules.Expected(requested, remembered, screen, 640, 1136), why);
 }
