@@ -174,6 +174,20 @@ internal sealed class Session(WindowGame game, string who)
     /// <summary>Photographs the ring round <paramref name="control"/> and finds its gold band there.</summary>
     private void AssertRingRound(GameObject control, string name)
     {
+        // A picture is drawn on a worker the first time it shows, which a busy machine can make last longer
+        // than the wait before the photograph: the ring gets a few more looks before it counts as missing.
+        var (gold, perimeter) = GoldRound(control, name);
+        for (var look = 1; look < 10 && gold <= perimeter; look++)
+        {
+            Wait(0.3);
+            (gold, perimeter) = GoldRound(control, name);
+        }
+        Assert.True(gold > perimeter, $"{name}: {gold} gold pixels round the focused control (perimeter {perimeter})");
+    }
+
+    /// <summary>The ring's gold pixels round <paramref name="control"/> in a photograph of the window, and the perimeter they must exceed.</summary>
+    private (int Gold, int Perimeter) GoldRound(GameObject control, string name)
+    {
         using var shot = game.Shot($"{who}_{name}.png");
         var world = game.World;
         Assert.True(control.GetComponent<UIWidget>()!.TryGetScreenRect(out var area), $"{name}: the control is on screen");
@@ -194,8 +208,7 @@ internal sealed class Session(WindowGame game, string who)
                 }
             }
         }
-        var perimeter = 2 * (right - left + bottom - top);
-        Assert.True(gold > perimeter, $"{name}: {gold} gold pixels round the focused control (perimeter {perimeter})");
+        return (gold, 2 * (right - left + bottom - top));
     }
 }
 

@@ -48,10 +48,13 @@ public sealed class DataDirectoryFaultTests : IDisposable
         using var second = GameProcess.Start(["--data-dir", data]);
         var output = second.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
         FocusWindow(second.Id);
-        // Held over a few frames: a press and release between two frames would never be seen down.
-        Assert.Equal(0, DesktopTools.Run("xdotool", "keydown", "Return", "sleep", "0.3", "keyup", "Return").Code);
+        // Held until the window is gone: a press and release that came within one frame, or before a slow
+        // start's first frame, would never be seen down.
+        Assert.Equal(0, DesktopTools.Run("xdotool", "keydown", "Return").Code);
+        var closed = second.WaitForExit(TimeSpan.FromSeconds(20));
+        DesktopTools.Run("xdotool", "keyup", "Return");
 
-        Assert.True(second.WaitForExit(TimeSpan.FromSeconds(20)), "the message window did not close on Enter");
+        Assert.True(closed, "the message window did not close on Enter");
         Assert.Equal(ExitCodes.AlreadyRunning, second.ExitCode);
         Assert.Equal(GameLauncher.AlreadyRunningMessage(data), (await output).Trim());
         first.Kill();
