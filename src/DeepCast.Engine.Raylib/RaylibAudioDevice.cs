@@ -6,7 +6,9 @@ namespace DeepCast.Engine.Raylib;
 
 /// <summary>
 /// The sound output through raylib. The device is optional: when the machine has none (or before
-/// <see cref="Open"/>), <see cref="IsAvailable"/> is false and every call does nothing. Each play gets
+/// <see cref="Open"/>), <see cref="IsAvailable"/> is false and every call does nothing. Connecting to the
+/// sound server takes some milliseconds, so a window starts it on a worker (<see cref="BeginOpen"/>) while
+/// the window itself opens. Each play gets
 /// its own voice over the clip's samples, so one clip can overlap itself; looping voices start again
 /// when they end. A clip's samples are made on a worker thread (synthesising the music takes a few
 /// hundred milliseconds); a play that arrives before they are ready waits as a pending voice and starts
@@ -21,13 +23,20 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioClip, Task<short[]>> _making = [];
     private readonly List<PendingVoice> _pending = [];
     private IEngineLog? _log;
+    private Task<bool>? _opening;
     private bool _opened;
     private int _nextVoice = 1;
 
     /// <summary>True once <see cref="Open"/> found a working output.</summary>
     public bool IsAvailable { get; private set; }
 
-    /// <summary>Opens the default output once; without one it logs a single line and stays silent.</summary>
+    /// <summary>Starts opening the default output on a worker thread; <see cref="Open"/> takes it into use.</summary>
+    public void BeginOpen() => _opening ??= Task.Run(RaylibApi.OpenAudio);
+
+    /// <summary>
+    /// Opens the default output once (waiting for an opening begun before); without one it logs a single
+    /// line and stays silent.
+    /// </summary>
     public void Open(IEngineLog log)
     {
         if (_opened)
@@ -36,10 +45,24 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         _opened = true;
         _log = log;
-        IsAvailable = RaylibApi.OpenAudio();
+        BeginOpen();
+        IsAvailable = Opened(log);
         if (!IsAvailable)
         {
             log.Warning("No audio device: the game runs silent.");
+        }
+    }
+
+    private bool Opened(IEngineLog? log)
+    {
+        try
+        {
+            return _opening!.GetAwaiter().GetResult();
+        }
+        catch (Exception ex)
+        {
+            log?.Error("The sound output could not be opened.", ex);
+            return false;
         }
     }
 
@@ -140,6 +163,16 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Dispose()
     {
+        if (!_opened && _opening is not null)
+        {
+            // Begun but never taken into use (the window did not open): the output is closed all the same.
+            _opened = true;
+            if (Opened(null))
+            {
+                RaylibApi.CloseAudio();
+            }
+            return;
+        }
         if (!IsAvailable)
         {
             return;

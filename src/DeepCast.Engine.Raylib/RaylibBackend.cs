@@ -100,9 +100,12 @@ public sealed class RaylibBackend : IBackend
             throw new InvalidOperationException("No X display (DISPLAY) to open the window on.");
         }
         var requested = _options.Width is { } width && _options.Height is { } height ? (width, height) : ((int, int)?)null;
+        // The sound output connects while the window opens, not after it, on the way to the first frame.
+        _audio.BeginOpen();
         // Opened hidden at a first guess; the monitors are known only once the window system is up.
         if (!RaylibApi.OpenWindow(requested?.Item1 ?? 450, requested?.Item2 ?? 800, _options.Title, 180, 320))
         {
+            _audio.Dispose();
             throw new InvalidOperationException("The window could not be opened.");
         }
         _open = true;

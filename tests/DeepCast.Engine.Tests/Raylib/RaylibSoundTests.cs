@@ -19,6 +19,8 @@ public sealed partial class RaylibSoundTests
         }
         var log = new MemoryLog();
         using var device = new RaylibAudioDevice();
+        // Connected on a worker, as a window does while it opens, and taken into use here.
+        device.BeginOpen();
         device.Open(log);
         Assert.True(device.IsAvailable, string.Join('\n', log.Lines));
         // Windows of other test processes play into the same sink at the same time: the recorder listens
