@@ -35,7 +35,9 @@ public sealed class RaylibBackend : IBackend
     private InputState? _gameInput;
     private string _clipboard = string.Empty;
     private bool _open;
+    private bool _begun;
     private bool _painted;
+    private float _targetFrameTime = 1f / 60;
     private bool _minimized;
     private bool? _requestedPause;
     private WindowPlacement _windowed;
@@ -136,13 +138,24 @@ public sealed class RaylibBackend : IBackend
         {
             throw new InvalidOperationException("The window is not open.");
         }
-        if (!_painted)
+        var first = !_begun;
+        if (first)
         {
-            // Nothing was presented since the last frame (the first frame, or paused): show the last
-            // picture again, which also keeps the devices polled and the loop at its frame rate.
-            BeginPainting();
+            // Nothing is painted yet: presenting an empty picture would only wait out a frame of the
+            // frame-rate cap on the way to the first real one.
+            _begun = true;
+            RaylibApi.PollInput();
         }
-        RaylibApi.EndDrawing();
+        else
+        {
+            if (!_painted)
+            {
+                // Nothing was presented since the last frame (paused): show the last picture again, which
+                // also keeps the devices polled and the loop at its frame rate.
+                BeginPainting();
+            }
+            RaylibApi.EndDrawing();
+        }
         _painted = false;
         if (!_firstShown && _lastFrame is not null)
         {
@@ -167,7 +180,8 @@ public sealed class RaylibBackend : IBackend
             _requestedPause = null;
             pause = requested;
         }
-        return new BackendFrame(Math.Min(RaylibApi.FrameTime(), MaxFrameTime), RaylibApi.CloseRequested(), pause);
+        var deltaTime = first ? _targetFrameTime : Math.Min(RaylibApi.FrameTime(), MaxFrameTime);
+        return new BackendFrame(deltaTime, RaylibApi.CloseRequested(), pause);
     }
 
     /// <summary>Paints the frame into the back buffer; it appears when the next frame begins. F11 pressed in this frame toggles fullscreen.</summary>
@@ -225,6 +239,10 @@ public sealed class RaylibBackend : IBackend
         if (_open)
         {
             RaylibApi.SetTargetFrameRate(framesPerSecond);
+        }
+        if (framesPerSecond > 0)
+        {
+            _targetFrameTime = 1f / framesPerSecond;
         }
     }
 

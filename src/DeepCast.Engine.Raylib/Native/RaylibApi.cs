@@ -178,6 +178,9 @@ internal static unsafe class RaylibApi
     /// <summary>Shows the painted frame, waits for the target frame rate and polls the devices.</summary>
     public static void EndDrawing() => Rl.EndDrawing();
 
+    /// <summary>Reads the devices' events without presenting a picture.</summary>
+    public static void PollInput() => Rl.PollInputEvents();
+
     public static void Clear(EngineColor color) => Rl.ClearBackground(ToRaylib(color));
 
     public static void FillRectangle(PixelRect rect, EngineColor color)
