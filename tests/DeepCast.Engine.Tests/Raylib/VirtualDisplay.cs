@@ -6,8 +6,8 @@ namespace DeepCast.Engine.Tests.Raylib;
 /// <summary>
 /// A private Xvfb display of the test monitor's size (1280 × 1024 × 24), started for one test process.
 /// Xvfb picks a free display number itself, so test processes of any checkout never meet on one. The
-/// process holds a connection to it for as long as it lives and Xvfb is told to end when its last client
-/// leaves: the display goes with the test process, even one that is killed.
+/// process holds a connection to it for as long as it lives and stops it when it exits, and Xvfb is told to end
+/// when its last client leaves: the display goes with the test process, even one that is killed.
 /// </summary>
 internal sealed class VirtualDisplay
 {
@@ -64,6 +64,8 @@ internal sealed class VirtualDisplay
             Stop(server);
             throw new InvalidOperationException($"Xvfb said it serves {name}, which does not answer: {string.Join('\n', said)}");
         }
+        // A game window a failed test left open would keep the display, and itself, alive after the tests.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(server);
         return new VirtualDisplay(server, name, held);
     }
 

@@ -11,8 +11,37 @@ namespace DeepCast.Tests.Hosting;
 public sealed class DataDirectoryFaultTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("deepcast-faults-").FullName;
+    private readonly List<(int Id, DateTime Started)> _games = [];
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        // A failed test leaves no game behind: a window of one would stay open on its display.
+        foreach (var (id, started) in _games)
+        {
+            try
+            {
+                using var game = Process.GetProcessById(id);
+                if (game.StartTime == started)
+                {
+                    game.Kill(entireProcessTree: true);
+                    game.WaitForExit();
+                }
+            }
+            catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+            {
+                // It has ended already.
+            }
+        }
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    /// <summary>Starts the game as <see cref="GameProcess.Start"/> does; the test's end stops it if the test did not.</summary>
+    private Process Start(IEnumerable<string> args)
+    {
+        var game = GameProcess.Start(args);
+        _games.Add((game.Id, game.StartTime));
+        return game;
+    }
 
     [Fact]
     public void A_second_start_on_a_playing_games_directory_exits_4_in_one_line_and_touches_nothing()
@@ -45,7 +74,7 @@ public sealed class DataDirectoryFaultTests : IDisposable
         var data = Path.Combine(_folder, "data");
         using var first = StartPlaying(data);
 
-        using var second = GameProcess.Start(["--data-dir", data]);
+        using var second = Start(["--data-dir", data]);
         var output = second.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
         FocusWindow(second.Id);
         // Held until the window is gone: a press and release that came within one frame, or before a slow
@@ -131,7 +160,7 @@ public sealed class DataDirectoryFaultTests : IDisposable
             $"dump {Dump("after")}",
             "quit",
         ]);
-        using var game = GameProcess.Start(["--headless", "--ads", "none", "--data-dir", data, "--script", script]);
+        using var game = Start(["--headless", "--ads", "none", "--data-dir", data, "--script", script]);
         var output = game.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
 
         HoldWhile(game, "ready", disk.Fill);
@@ -178,7 +207,7 @@ public sealed class DataDirectoryFaultTests : IDisposable
         var started = Path.Combine(_folder, "started.json");
         var script = Path.Combine(_folder, "play.txt");
         File.WriteAllLines(script, ["wait 1", $"dump {started}", "wait 1000000"]);
-        var game = GameProcess.Start(["--headless", "--data-dir", data, "--script", script]);
+        var game = Start(["--headless", "--data-dir", data, "--script", script]);
         var until = DateTime.UtcNow.AddSeconds(30);
         while (!File.Exists(started))
         {
