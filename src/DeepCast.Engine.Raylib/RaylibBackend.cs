@@ -234,6 +234,18 @@ public sealed class RaylibBackend : IBackend
         replay.Capture(_lastFrame, _textures, Viewport, _options.BarColor);
     }
 
+    /// <summary>Puts every one of <paramref name="textures"/> on the GPU now (for benchmarks whose timed frames must meet no first showing).</summary>
+    internal void PreparePictures(IEnumerable<Texture> textures)
+    {
+        foreach (var texture in textures)
+        {
+            _textures!.Prepare(texture);
+        }
+    }
+
+    /// <summary>How many times a picture has gone up to the GPU since the window opened (for benchmarks).</summary>
+    internal int PictureUploads => _textures?.Uploads ?? 0;
+
     public void SetTargetFrameRate(int framesPerSecond)
     {
         if (_open)

@@ -58,6 +58,25 @@ internal sealed class TextureCache : IDisposable
     /// </summary>
     public bool WaitForPictures { get; set; } = true;
 
+    /// <summary>How many times a picture has gone up to the GPU (a first upload, a refresh or a sharper copy).</summary>
+    public int Uploads { get; private set; }
+
+    /// <summary>
+    /// Puts <paramref name="texture"/> on the GPU now, drawing it here if need be, as the window's first picture is:
+    /// for a benchmark whose timed frames must meet no first showing.
+    /// </summary>
+    public void Prepare(Texture texture)
+    {
+        if (_making.TryGetValue(texture, out var making))
+        {
+            making.Wait();
+        }
+        var waiting = WaitForPictures;
+        WaitForPictures = true;
+        IdOf(texture);
+        WaitForPictures = waiting;
+    }
+
     /// <summary>
     /// Waits (at most <paramref name="timeout"/>) for the pictures being drawn on workers for their first showing;
     /// true when there were any, so a frame painted again now shows them.
@@ -148,6 +167,7 @@ internal sealed class TextureCache : IDisposable
         }
         using var pixels = pending.Drawing.Result.Pixels;
         var sharper = RaylibApi.UploadTexture(pixels);
+        Uploads++;
         sharper.Revision = gpu.Revision;
         sharper.Density = pending.Density;
         RaylibApi.UnloadTexture(gpu);
@@ -171,6 +191,7 @@ internal sealed class TextureCache : IDisposable
         gpu.Density = density;
         texture.BackendHandle = gpu;
         _uploaded.Add(texture);
+        Uploads++;
         return gpu.Id;
     }
 
@@ -184,6 +205,7 @@ internal sealed class TextureCache : IDisposable
         }
         RaylibApi.UpdateTexture(gpu, pixels);
         gpu.Revision = revision;
+        Uploads++;
         return gpu.Id;
     }
 

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using DeepCast.Bench.Hosting;
 using DeepCast.Engine.Hosting;
 using DeepCast.Engine.Raylib;
 
@@ -25,7 +26,8 @@ public class WindowCastFrameBenchmarks
         _backend = new RaylibBackend(new RaylibBackendOptions { Width = 540, Height = 960 });
         _cast = DeepCastFrame.Start(new GameHost(_backend, BenchWorld.Unbuilt(_backend.Audio, 3)));
         _backend.SetTargetFrameRate(0);
-        // Every texture of the scene is uploaded before measuring.
+        // Every picture of the scene is uploaded before measuring.
+        ScenePictures.Prepare(_backend, _cast.World);
         for (var i = 0; i < 240; i++)
         {
             _cast.Frame();

@@ -23,6 +23,9 @@ public static class FloorFrames
 {
     public const string Command = "floor";
 
+    private const int MaxWarmUpBlocks = 100;
+    private const int QuietBlocks = 5;
+
     private static readonly int[] FishCounts = [DeepCastFrame.GameFishCount, 500, 2000];
 
     private readonly record struct Block(double WallMs, double CpuMs);
@@ -53,11 +56,21 @@ public static class FloorFrames
         var cast = DeepCastFrame.Start(new GameHost(backend, BenchWorld.Unbuilt(backend.Audio, 3)), fish);
         backend.SetTargetFrameRate(0);
         var bare = new BareReplay();
-        // Every texture uploaded and every path compiled before the first block.
+        // Every picture uploaded and every path compiled before the first block, and blocks played until a few
+        // in a row send nothing up: a glyph page that gains a glyph (a digit not yet shown at one of the sizes a
+        // popping price passes through) is sent up again whole.
+        ScenePictures.Prepare(backend, cast.World);
         RunGame(cast, 2 * frames);
+        for (int i = 0, quiet = 0; i < MaxWarmUpBlocks && quiet < QuietBlocks; i++)
+        {
+            var sent = backend.PictureUploads;
+            RunGame(cast, frames);
+            quiet = backend.PictureUploads == sent ? quiet + 1 : 0;
+        }
         backend.CaptureLastFrame(bare);
         RunBare(bare, frames);
         GC.Collect();
+        var uploads = backend.PictureUploads;
 
         var game = new Block[pairs];
         var floor = new Block[pairs];
@@ -83,6 +96,11 @@ public static class FloorFrames
         var gameMs = game.Select(g => g.WallMs).Order().ToArray();
         var bareMs = floor.Select(b => b.WallMs).Order().ToArray();
         Console.WriteLine($"{fish,5} {drawn,6} {Median(gameMs),8:0.000} {Median(bareMs),8:0.000}  {Spread(wall),-28} {Spread(cpu),-28}");
+        if (backend.PictureUploads != uploads)
+        {
+            // A glyph page that gained glyphs (a price not seen before) goes up again; rare, but it is in the figures.
+            Console.WriteLine($"      {backend.PictureUploads - uploads} pictures went up to the GPU during the timed blocks.");
+        }
     }
 
     private static Block RunGame(DeepCastFrame cast, int frames) => Time(frames, () => cast.Frame());
