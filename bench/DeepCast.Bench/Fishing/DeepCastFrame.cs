@@ -145,7 +145,13 @@ internal sealed class DeepCastFrame
         {
             fish.Transform.SetParent(fishMgr.Transform, worldPositionStays: false);
             fish.BeRelease();
-            fish.SetDepth(_depths[fish]);
+            if (!_depths.TryGetValue(fish, out var depth))
+            {
+                // The cash or chest fish, put in the sea during the cast: hidden, as the cast's end hides it.
+                fish.GameObject.SetActive(false);
+                continue;
+            }
+            fish.SetDepth(depth);
             fishMgr.freedomFishes.Add(fish);
         }
         _player.beCaughtFishes.Clear();
