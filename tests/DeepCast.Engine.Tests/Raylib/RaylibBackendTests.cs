@@ -310,6 +310,51 @@ public sealed class RaylibBackendTests
         Assert.True(window.Host.IsRunning);
     }
 
+    private sealed class Fill(Func<Color> colour) : IRenderPass
+    {
+        public int Order => 10;
+
+        public void Render(DrawList list) => list.ClearColor = colour();
+    }
+
+    [Fact]
+    public void A_paused_game_keeps_its_window_polled_and_shows_its_frames_again_once_it_resumes()
+    {
+        using var window = WindowWorld.Open(500, 800);
+        if (!DesktopTools.IsInstalled("xdotool"))
+        {
+            Assert.Skip("xdotool is not installed.");
+        }
+        var colour = Blue;
+        window.World.AddRenderPass(new Fill(() => colour));
+        var typedWhilePaused = new System.Text.StringBuilder();
+        window.Host.InputPolled += polled =>
+        {
+            if (window.Host.IsPaused)
+            {
+                typedWhilePaused.Append(polled.Typed);
+            }
+        };
+        Assert.True(window.FrameUntil(() => WindowId() is not null), "The window did not appear.");
+        Xdotool($"windowfocus --sync {WindowId()}");
+
+        // The frame before the pause was handed over but not shown yet: the paused frames show it and go on polling.
+        window.Backend.RequestPause(true);
+        Assert.True(window.FrameUntil(() => window.Host.IsPaused));
+        Xdotool("type --delay 20 p");
+        Assert.True(window.FrameUntil(() => typedWhilePaused.ToString().Contains('p', StringComparison.Ordinal)), "A paused game's window stopped reading its input.");
+
+        colour = Red;
+        window.Backend.RequestPause(false);
+        Assert.True(window.FrameUntil(() => !window.Host.IsPaused));
+        window.Host.Frame();
+        var path = Path.Combine(Directory.CreateTempSubdirectory("deepcast-shot-").FullName, "resumed.png");
+        Assert.True(window.Backend.SaveScreenshot(path));
+        using var shot = SKBitmap.Decode(path);
+        AssertPixel(shot, 200, 400, Red);
+        Assert.Equal(0, window.World.FaultCount);
+    }
+
     [Fact]
     public void Clipboard_goes_through_the_desktop()
     {
