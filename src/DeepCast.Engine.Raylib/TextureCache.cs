@@ -69,11 +69,17 @@ internal sealed class TextureCache : IDisposable
     {
         if (_making.TryGetValue(texture, out var making))
         {
-            making.Wait();
+            Task.WaitAny(making);
         }
         var waiting = WaitForPictures;
         WaitForPictures = true;
         IdOf(texture);
+        // A copy at another scale is drawn again on a worker: waited for too, so it is not what arrives later.
+        if (_redrawing.TryGetValue(texture, out var redrawing))
+        {
+            Task.WaitAny(redrawing.Drawing);
+            IdOf(texture);
+        }
         WaitForPictures = waiting;
     }
 
