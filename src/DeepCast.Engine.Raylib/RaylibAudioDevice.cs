@@ -1,3 +1,4 @@
+using System.Runtime;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Logging;
 using DeepCast.Engine.Raylib.Native;
@@ -16,6 +17,9 @@ namespace DeepCast.Engine.Raylib;
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
+    /// <summary>Samples of this size or more make a long clip (the music), whose making leaves much garbage behind.</summary>
+    public const int LongClipBytes = 4 * 1024 * 1024;
+
     private static readonly object Unplayable = new();
     private readonly List<PlayingVoice> _voices = [];
     private readonly List<LoadedClip> _clips = [];
@@ -247,9 +251,23 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
                 clip.BackendHandle = loaded;
                 _clips.Add(loaded);
                 _loadedFrom.Add(clip);
+                if ((long)task.Result.Length * sizeof(short) >= LongClipBytes)
+                {
+                    GiveBackMakingMemory();
+                }
             }
             StartPendingOf(clip);
         }
+    }
+
+    // The samples, now copied into the device, and what making them took (the music's mix and drawn notes:
+    // some 50 MB) are garbage on the large-object heap, which the collector would keep committed for the whole
+    // session. A long clip is made once, while the game loads: one full, compacting collection (about 10 ms)
+    // gives that memory back to the system there.
+    private static void GiveBackMakingMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void StartPendingOf(AudioClip clip)

@@ -108,6 +108,40 @@ public sealed partial class RaylibSoundTests
         Assert.False(device.IsPlaying(cancelled));
     }
 
+    [Fact]
+    public void The_memory_a_long_clip_took_to_make_goes_back_once_it_is_loaded()
+    {
+        if (DesktopTools.Run("pactl", "info").Code != 0)
+        {
+            Assert.Skip("No sound server to play into (see .ci/run: pulseaudio with a null sink).");
+        }
+        using var device = new RaylibAudioDevice();
+        device.Open(new MemoryLog());
+        Assert.True(device.IsAvailable);
+        var seconds = (RaylibAudioDevice.LongClipBytes / sizeof(short) / 44100) + 1;
+        const int MixBytes = 64 * 1024 * 1024;
+        long residentWhileMaking = 0;
+        // Made as the music is: a large mix worked in and dropped, then the samples.
+        var song = new AudioClip("song", seconds, 44100, 1, () =>
+        {
+            var mix = new float[MixBytes / sizeof(float)];
+            Array.Fill(mix, 0.1f);
+            residentWhileMaking = Environment.WorkingSet;
+            return new short[seconds * 44100];
+        });
+
+        device.Preload(song);
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (song.BackendHandle is null && DateTime.UtcNow < until)
+        {
+            Pump(device, seconds: 0.02);
+        }
+
+        Assert.NotNull(song.BackendHandle);
+        var resident = Environment.WorkingSet;
+        Assert.True(resident < residentWhileMaking - (MixBytes / 2), $"{resident / 1e6:0} MB resident once loaded, {residentWhileMaking / 1e6:0} MB while the clip was made");
+    }
+
     /// <summary>The sound server's number for the stream this process plays into (raylib opens it with the device).</summary>
     private static int OwnPlaybackStream()
     {
