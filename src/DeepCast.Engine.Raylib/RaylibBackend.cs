@@ -14,9 +14,9 @@ namespace DeepCast.Engine.Raylib;
 /// The desktop window: a resizable raylib window whose game viewport keeps the game's portrait aspect
 /// between dark bars. It opens where <see cref="WindowPlacementRules"/> says and reports where it was as it
 /// closes; it takes its icon once that is drawn. F11 toggles fullscreen; minimising and restoring the window pause and resume the
-/// game; closing it ends the game. A painted frame is handed to the driver at once and shown when the next
-/// frame is presented, so the next frame's update runs while the driver paints, and a screenshot taken
-/// between frames reads what was presented (with any picture still being drawn for its first showing waited for).
+/// game; closing it ends the game. A painted frame is shown at the start of the next frame, so a
+/// screenshot taken between frames reads what was presented (with any picture still being drawn for its
+/// first showing waited for).
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -38,8 +38,6 @@ public sealed class RaylibBackend : IBackend
     private bool _begun;
     private bool _painted;
     private float _targetFrameTime = 1f / 60;
-    private bool _showPending;
-    private bool _polled;
     private bool _minimized;
     private bool? _requestedPause;
     private WindowPlacement _windowed;
@@ -148,19 +146,6 @@ public sealed class RaylibBackend : IBackend
             _begun = true;
             RaylibApi.PollInput();
         }
-        else if (_painted && !_showPending && _firstShown)
-        {
-            // The last frame is being painted by the driver: it is shown when this one is presented, so the
-            // world's update runs while the rasteriser works instead of after it. (The first picture is shown
-            // at once: the start's frames can be long, and the window would stay empty through one of them.)
-            _showPending = true;
-            if (!_polled)
-            {
-                // No frame was shown since the devices were last read (the first frame, or a pause ended): each
-                // frame reads events polled for it alone, or a wheel turn or a typed letter would count twice.
-                RaylibApi.PollInput();
-            }
-        }
         else
         {
             if (!_painted)
@@ -169,14 +154,19 @@ public sealed class RaylibBackend : IBackend
                 // also keeps the devices polled and the loop at its frame rate.
                 BeginPainting();
             }
-            Show();
+            RaylibApi.EndDrawing();
+        }
+        _painted = false;
+        if (!_firstShown && _lastFrame is not null)
+        {
+            _firstShown = true;
+            _log?.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after the start.");
         }
 
         ApplyIconWhenReady();
         UpdateViewport();
         screen.Resize(Viewport.Width, Viewport.Height);
         _input.Read(input, Viewport);
-        _polled = false;
 
         bool? pause = null;
         var minimized = RaylibApi.IsMinimized();
@@ -194,20 +184,12 @@ public sealed class RaylibBackend : IBackend
         return new BackendFrame(deltaTime, RaylibApi.CloseRequested(), pause);
     }
 
-    /// <summary>
-    /// Shows the last frame, then paints this one into the back buffer and hands it to the driver, which paints
-    /// it while the next frame is worked out; it appears when the next frame is presented. F11 pressed in this
-    /// frame toggles fullscreen.
-    /// </summary>
+    /// <summary>Paints the frame into the back buffer; it appears when the next frame begins. F11 pressed in this frame toggles fullscreen.</summary>
     public void Present(DrawList list)
     {
         if (!_open)
         {
             return;
-        }
-        if (_showPending)
-        {
-            Show();
         }
         // The game's input of the frame, not the keyboard directly, so an F11 of a script switches too.
         if (_gameInput?.GetKeyDown(Key.F11) == true)
@@ -331,22 +313,6 @@ public sealed class RaylibBackend : IBackend
             return;
         }
         _painter!.Paint(_lastFrame, Viewport);
-        // The driver starts painting now, while the next frame is worked out, not when this one is shown.
-        GlApi.Flush();
-    }
-
-    /// <summary>Shows the painted frame (waiting for the driver to finish it), holds the frame rate and polls the devices.</summary>
-    private void Show()
-    {
-        RaylibApi.EndDrawing();
-        _painted = false;
-        _showPending = false;
-        _polled = true;
-        if (!_firstShown && _lastFrame is not null)
-        {
-            _firstShown = true;
-            _log?.Info($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after the start.");
-        }
     }
 
     private void UpdateViewport()

@@ -13,9 +13,8 @@ namespace DeepCast.Bench.Hosting;
 
 /// <summary>
 /// The first seconds of the game in a real window, frame by frame: prints the longest frames after the
-/// first (the one that opens the window) and how each split into reading the window's input, the game's
-/// update and render, and showing the last frame and painting this one (where the window waits for its frame
-/// rate, and where a picture drawn for the first time shows up), with the time
+/// first (the one that opens the window) and how each split into waiting for the window, the game's
+/// update and render, and painting (where a picture drawn for the first time shows up), with the time
 /// the main thread spent compiling code run for the first time or paused for garbage collection, and
 /// what it allocated. A single run of a few seconds is what a player sees at start, which a repeated
 /// benchmark cannot show. Needs a display: <c>xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" dotnet
@@ -77,7 +76,7 @@ public static class StartUpFrames
         Console.WriteLine($"Frames over 25 ms: {rest.Count(f => f.Total > 25)}, over 50 ms: {rest.Count(f => f.Total > 50)}. Longest:");
         foreach (var f in rest.OrderByDescending(f => f.Total).Take(6))
         {
-            Console.WriteLine($"  #{f.Index} at {f.At:0.00} s: {f.Total:0.0} ms (input {f.Wait:0.0}, update and render {f.Game:0.0}, showing and painting {f.Paint:0.0}; compiling code {f.Jit:0.0}, collecting garbage {f.Collecting:0.0}, {f.Allocated / 1024.0:0} KB allocated)");
+            Console.WriteLine($"  #{f.Index} at {f.At:0.00} s: {f.Total:0.0} ms (waiting for the window {f.Wait:0.0}, update and render {f.Game:0.0}, painting {f.Paint:0.0}; compiling code {f.Jit:0.0}, collecting garbage {f.Collecting:0.0}, {f.Allocated / 1024.0:0} KB allocated)");
         }
         Console.WriteLine($"Longest painting after the first frame: {rest.Max(f => f.Paint):0.0} ms; longest update and render: {rest.Max(f => f.Game):0.0} ms.");
         foreach (var (_, message) in log.Lines.Where(l => l.Message.Contains("ahead", StringComparison.Ordinal)))

@@ -338,7 +338,7 @@ public sealed class RaylibBackendTests
         Assert.True(window.FrameUntil(() => WindowId() is not null), "The window did not appear.");
         Xdotool($"windowfocus --sync {WindowId()}");
 
-        // The frame before the pause was handed over but not shown yet: the paused frames show it and go on polling.
+        // Paused frames present the last picture again and go on polling the devices.
         window.Backend.RequestPause(true);
         Assert.True(window.FrameUntil(() => window.Host.IsPaused));
         Xdotool("type --delay 20 p");
