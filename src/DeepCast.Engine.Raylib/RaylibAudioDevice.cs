@@ -246,24 +246,25 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             }
             else
             {
+                if ((long)task.Result.Length * sizeof(short) >= LongClipBytes)
+                {
+                    // Before the device copies the samples, so its copy does not come on top of the garbage.
+                    GiveBackMakingMemory();
+                }
                 // The device shares the array with the clip, so it only reads it.
                 var loaded = new LoadedClip(RaylibApi.LoadSound(task.Result, clip.SampleRate, clip.Channels));
                 clip.BackendHandle = loaded;
                 _clips.Add(loaded);
                 _loadedFrom.Add(clip);
-                if ((long)task.Result.Length * sizeof(short) >= LongClipBytes)
-                {
-                    GiveBackMakingMemory();
-                }
             }
             StartPendingOf(clip);
         }
     }
 
-    // The samples, now copied into the device, and what making them took (the music's mix and drawn notes:
-    // some 50 MB) are garbage on the large-object heap, which the collector would keep committed for the whole
-    // session. A long clip is made once, while the game loads: one full, compacting collection (about 10 ms)
-    // gives that memory back to the system there.
+    // What making a long clip took (the music's mix and drawn notes: some 50 MB) is garbage on the
+    // large-object heap, which the collector would keep committed for the whole session, and the samples
+    // follow once the device has copied them. A long clip is made once, while the game loads: one full,
+    // compacting collection (about 10 ms) gives that memory back to the system there.
     private static void GiveBackMakingMemory()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
