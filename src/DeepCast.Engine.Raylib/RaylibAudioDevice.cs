@@ -13,14 +13,21 @@ namespace DeepCast.Engine.Raylib;
 /// its own voice over the clip's samples, so one clip can overlap itself; looping voices start again
 /// when they end. A clip's samples are made on a worker thread (synthesising the music takes a few
 /// hundred milliseconds); a play that arrives before they are ready waits as a pending voice and starts
-/// in the frame they arrive, so no frame stalls.
+/// in the frame they arrive, so no frame stalls. A clip with a file behind it (the shipped music) is
+/// streamed from that file instead, each play on a stream of its own, so only the stream's small buffer
+/// is ever in memory; a file that does not match its clip is logged and the samples are made after all.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     /// <summary>Samples of this size or more make a long clip (the music), whose making leaves much garbage behind.</summary>
     public const int LongClipBytes = 4 * 1024 * 1024;
 
+    /// <summary>Frames in each half of a stream's buffer: some 190 ms, so a slow frame (a first cast, a collection) does not run it dry.</summary>
+    public const int StreamBufferFrames = 8192;
+
     private static readonly object Unplayable = new();
+    private static readonly object Streamed = new();
+    private readonly List<StreamingVoice> _streams = [];
     private readonly List<PlayingVoice> _voices = [];
     private readonly List<LoadedClip> _clips = [];
     private readonly List<AudioClip> _loadedFrom = [];
@@ -54,7 +61,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!IsAvailable)
         {
             log.Warning("No audio device: the game runs silent.");
+            return;
         }
+        RaylibApi.SetStreamBufferFrames(StreamBufferFrames);
     }
 
     private bool Opened(IEngineLog? log)
@@ -78,6 +87,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return 0;
         }
         var id = _nextVoice++;
+        if (Streams(clip) && StartStream(id, clip, loop, volume))
+        {
+            return id;
+        }
         if (clip.BackendHandle is LoadedClip loaded)
         {
             Start(id, loaded, loop, volume);
@@ -95,7 +108,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Preload(AudioClip clip)
     {
-        if (IsAvailable && clip.BackendHandle is null)
+        if (IsAvailable && clip.BackendHandle is null && !Streams(clip))
         {
             Prepare(clip);
         }
@@ -105,6 +118,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (RemovePending(voice))
         {
+            return;
+        }
+        var stream = StreamIndex(voice);
+        if (stream >= 0)
+        {
+            RaylibApi.Stop(_streams[stream].Music);
+            ReleaseStream(stream);
             return;
         }
         var index = IndexOf(voice);
@@ -121,6 +141,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             return true;
         }
+        var stream = StreamIndex(voice);
+        if (stream >= 0)
+        {
+            return _streams[stream].Loop || RaylibApi.IsPlaying(_streams[stream].Music);
+        }
         var index = IndexOf(voice);
         return index >= 0 && (_voices[index].Loop || RaylibApi.IsPlaying(_voices[index].Sound));
     }
@@ -133,6 +158,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             _pending[pending] = _pending[pending] with { Volume = volume };
             return;
         }
+        var stream = StreamIndex(voice);
+        if (stream >= 0)
+        {
+            RaylibApi.SetVolume(_streams[stream].Music, Math.Clamp(volume, 0f, 1f));
+            return;
+        }
         var index = IndexOf(voice);
         if (index >= 0)
         {
@@ -140,9 +171,20 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    /// <summary>Takes in samples made in the background, starts the voices waiting for them, restarts looping voices that reached their end and frees the finished ones.</summary>
+    /// <summary>Refills the streams, takes in samples made in the background, starts the voices waiting for them, restarts looping voices that reached their end and frees the finished ones.</summary>
     public void Update(float deltaTime)
     {
+        for (var i = _streams.Count - 1; i >= 0; i--)
+        {
+            if (RaylibApi.IsPlaying(_streams[i].Music))
+            {
+                RaylibApi.Update(_streams[i].Music);
+            }
+            else
+            {
+                ReleaseStream(i);
+            }
+        }
         if (_making.Count > 0)
         {
             TakeFinishedSamples();
@@ -186,6 +228,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             RaylibApi.Stop(voice.Sound);
         }
         _voices.Clear();
+        for (var i = _streams.Count - 1; i >= 0; i--)
+        {
+            RaylibApi.Stop(_streams[i].Music);
+            ReleaseStream(i);
+        }
         // Samples still being made are simply dropped: nothing of them reached the device.
         _pending.Clear();
         _making.Clear();
@@ -209,6 +256,59 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         RaylibApi.SetVolume(sound, Math.Clamp(volume, 0f, 1f));
         RaylibApi.Play(sound);
         _voices.Add(new PlayingVoice(id, loaded, sound, loop));
+    }
+
+    /// <summary>
+    /// Whether the clip is played from its file: decided once, when it is first played or preloaded. A file
+    /// that cannot stand in for the clip is logged once and the samples are made instead (never silence).
+    /// </summary>
+    private bool Streams(AudioClip clip)
+    {
+        if (clip.BackendHandle == Streamed)
+        {
+            return true;
+        }
+        if (clip.StreamFile is null || clip.BackendHandle is not null || _making.ContainsKey(clip))
+        {
+            return false;
+        }
+        var mismatch = WaveFile.Mismatch(clip.StreamFile, clip);
+        if (mismatch is not null)
+        {
+            FallBackToMaking(clip, mismatch);
+            return false;
+        }
+        clip.BackendHandle = Streamed;
+        _loadedFrom.Add(clip);
+        return true;
+    }
+
+    private bool StartStream(int id, AudioClip clip, bool loop, float volume)
+    {
+        var opened = RaylibApi.OpenMusic(clip.StreamFile!, loop);
+        var frames = (long)Math.Round(clip.Length * (double)clip.SampleRate);
+        if (opened is not { } music || music.FrameCount != frames)
+        {
+            if (opened is { } unfit)
+            {
+                RaylibApi.Unload(unfit);
+            }
+            clip.BackendHandle = null;
+            FallBackToMaking(clip, "the device cannot stream it");
+            return false;
+        }
+        RaylibApi.SetVolume(music, Math.Clamp(volume, 0f, 1f));
+        RaylibApi.Play(music);
+        // Both halves of the buffer are filled now, not a frame later.
+        RaylibApi.Update(music);
+        _streams.Add(new StreamingVoice(id, music, loop));
+        return true;
+    }
+
+    private void FallBackToMaking(AudioClip clip, string why)
+    {
+        _log?.Warning($"Sound {clip} is made instead of played from {clip.StreamFile}: {why}.");
+        Prepare(clip);
     }
 
     /// <summary>Starts making the clip's samples on a worker thread; false when the clip can never be played.</summary>
@@ -316,6 +416,24 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         _pending.RemoveAt(index);
         return true;
+    }
+
+    private int StreamIndex(int voice)
+    {
+        for (var i = 0; i < _streams.Count; i++)
+        {
+            if (_streams[i].Id == voice)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private void ReleaseStream(int index)
+    {
+        RaylibApi.Unload(_streams[index].Music);
+        _streams.RemoveAt(index);
     }
 
     private int IndexOf(int voice)

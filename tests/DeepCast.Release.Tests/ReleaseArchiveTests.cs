@@ -22,7 +22,7 @@ public sealed class ReleaseArchiveTests
         using var zip = ZipFile.OpenRead(Archive($"deepcast-{ReleaseInfo.Version}-win-x64.zip"));
         var names = zip.Entries.Select(e => e.FullName.Replace('\\', '/')).ToHashSet();
 
-        Assert.All(WindowsOnly.Concat(["DeepCast.exe", "settings.json", "README.txt", "LICENSE", "licenses/README.txt"]), n => Assert.Contains(top + n, names));
+        Assert.All(WindowsOnly.Concat(["DeepCast.exe", "settings.json", "music.wav", "README.txt", "LICENSE", "licenses/README.txt"]), n => Assert.Contains(top + n, names));
         Assert.DoesNotContain(names, n => LinuxOnly.Concat(MacOnly).Any(native => n.EndsWith("/" + native, StringComparison.Ordinal)));
         Assert.DoesNotContain(names, n => n.EndsWith(".pdb", StringComparison.Ordinal));
         using var exe = new MemoryStream();
@@ -43,7 +43,7 @@ public sealed class ReleaseArchiveTests
 
         Assert.True(entries.TryGetValue(app + "MacOS/DeepCast", out var program), "no program in Contents/MacOS");
         Assert.True((program.Mode & UnixFileMode.UserExecute) != 0, "the program is not executable");
-        Assert.All(MacOnly.Select(n => "MacOS/" + n).Concat(["MacOS/settings.json", "Resources/DeepCast.icns", "Info.plist"]), n => Assert.Contains(app + n, entries.Keys));
+        Assert.All(MacOnly.Select(n => "MacOS/" + n).Concat(["MacOS/settings.json", "MacOS/music.wav", "Resources/DeepCast.icns", "Info.plist"]), n => Assert.Contains(app + n, entries.Keys));
         Assert.DoesNotContain(entries.Keys, n => LinuxOnly.Concat(WindowsOnly).Any(native => n.EndsWith("/" + native, StringComparison.Ordinal)));
         Assert.Contains($"deepcast-{ReleaseInfo.Version}-{runtimeIdentifier}/licenses/README.txt", entries.Keys);
 
@@ -54,6 +54,17 @@ public sealed class ReleaseArchiveTests
             : null;
         Assert.Equal(("DeepCast", ReleaseInfo.Identifier, ReleaseInfo.Version, "DeepCast.icns", "true"),
             (Value("CFBundleExecutable"), Value("CFBundleIdentifier"), Value("CFBundleShortVersionString"), Value("CFBundleIconFile"), Value("NSHighResolutionCapable")));
+    }
+
+    [Fact]
+    public void The_linux_tarball_holds_the_program_its_music_and_linux_natives_only()
+    {
+        var top = $"deepcast-{ReleaseInfo.Version}-linux-x64/";
+        var entries = TarEntries(Archive($"deepcast-{ReleaseInfo.Version}-linux-x64.tar.gz"));
+
+        Assert.All(LinuxOnly.Concat(["DeepCast", "settings.json", "music.wav"]), n => Assert.Contains(top + "lib/deepcast/" + n, entries.Keys));
+        Assert.Contains(top + "bin/deepcast", entries.Keys);
+        Assert.DoesNotContain(entries.Keys, n => WindowsOnly.Concat(MacOnly).Any(native => n.EndsWith("/" + native, StringComparison.Ordinal)));
     }
 
     private const int WindowsGuiSubsystem = 2;

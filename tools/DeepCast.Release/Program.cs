@@ -1,6 +1,7 @@
 using System.Runtime.Versioning;
 using System.Text;
 using DeepCast.App;
+using DeepCast.Content.Audio;
 using DeepCast.Store;
 
 // The release is made on Linux: the NativeAOT build and dpkg-deb need it.
@@ -11,7 +12,7 @@ namespace DeepCast.Release;
 /// <summary>
 /// The packaging half of tools/release: <c>icons DIR</c> draws the icon files; <c>package RID PUBLISH ICONS
 /// ASSETS ARTIFACTS DATE</c> turns one runtime's publish folder into its archives. <c>version</c> prints the
-/// build's version; <c>store-key SETTINGS</c> the saved game's cipher key in hexadecimal (for openssl);
+/// build's version; <c>music DIR</c> renders the game's music into DIR once, for every archive to ship; <c>store-key SETTINGS</c> the saved game's cipher key in hexadecimal (for openssl);
 /// <c>compare-shots A B</c> whether two screenshots show the same screen.
 /// </summary>
 public static class Program
@@ -27,6 +28,10 @@ public static class Program
                     return 0;
                 case ["icons", var folder]:
                     IconSet.Write(folder);
+                    return 0;
+                case ["music", var folder]:
+                    Directory.CreateDirectory(folder);
+                    Console.WriteLine(GameSounds.WriteMusic(folder));
                     return 0;
                 case ["package", var runtimeIdentifier, var publish, var icons, var assets, var artifacts, var date]:
                     foreach (var file in ReleaseStager.Package(runtimeIdentifier, publish, icons, assets, artifacts, date))
@@ -44,7 +49,7 @@ public static class Program
                     Console.WriteLine(comparison);
                     return comparison.ShowsTheSameScreen ? 0 : 1;
                 default:
-                    Console.Error.WriteLine("Usage: DeepCast.Release version | icons DIR | package RID PUBLISH ICONS ASSETS ARTIFACTS DATE | store-key SETTINGS | compare-shots A B");
+                    Console.Error.WriteLine("Usage: DeepCast.Release version | icons DIR | music DIR | package RID PUBLISH ICONS ASSETS ARTIFACTS DATE | store-key SETTINGS | compare-shots A B");
                     return 64;
             }
         }

@@ -9,12 +9,15 @@ namespace DeepCast.Bench.Hosting;
 /// start's passing work is over), of the game (by default the release's Linux build,
 /// artifacts/publish/linux-x64/DeepCast) against a bare Raylib-cs program opening the same window and
 /// drawing one frame. Runs interleaved pairs (the machine is shared, so each pair meets the same load) and
-/// prints each pair and the median and spread of the ratios.
+/// prints each pair and the median and spread of the ratios. When a sound server answers, the game opens the
+/// sound output, so each round also runs the bare window opening it too: the game is then compared with both,
+/// like with like first.
 /// </summary>
 public static class StartUpRatio
 {
     public const string Command = "startup-ratio";
     private const string Marker = "First frame shown";
+    private const string SoundMarker = "Sound output open";
 
     public static int Run(string[] args)
     {
@@ -26,31 +29,68 @@ public static class StartUpRatio
             return 1;
         }
         var bare = Path.Combine(AppContext.BaseDirectory, "DeepCast.BareWindow.dll");
-        var times = new List<double>();
-        var memories = new List<double>();
-        var settled = new List<double>();
-        Console.WriteLine($"{"pair",4} {"game s",8} {"bare s",8} {"ratio",6}   {"game MB",8} {"bare MB",8} {"ratio",6}   {"settled",7}");
-        for (var pair = 0; pair < pairs; pair++)
+        // The bare window tells whether a sound server answers; the game then opens one too.
+        var withSound = RunBare(bare, sound: true).Sound;
+        Console.WriteLine(withSound
+            ? "A sound server answers: the game plays sound; compared with the bare window opening sound (\"sound\") and without (\"silent\")."
+            : "No sound server answers: the game and the bare window run silent.");
+        var rows = new List<Row>();
+        Console.WriteLine(withSound
+            ? $"{"round",5} {"game s",8} {"sound s",8} {"silent s",8} {"ratios",11}   {"game MB",8} {"sound MB",8} {"silent MB",9} {"ratios",11}   {"settled",11}"
+            : $"{"pair",5} {"game s",8} {"bare s",8} {"ratio",6}   {"game MB",8} {"bare MB",8} {"ratio",6}   {"settled",7}");
+        for (var round = 0; round < pairs; round++)
         {
-            // Alternate who goes first, so neither always starts on a warmer disk cache.
-            var (g, b) = pair % 2 == 0 ? (RunGame(game), RunBare(bare)) : Swap(RunBare(bare), RunGame(game));
-            times.Add(g.Seconds / b.Seconds);
-            memories.Add((double)g.PeakKilobytes / b.PeakKilobytes);
-            settled.Add((double)g.SettledKilobytes / b.SettledKilobytes);
-            Console.WriteLine($"{pair + 1,4} {g.Seconds,8:0.000} {b.Seconds,8:0.000} {times[^1],6:0.00}   {g.PeakKilobytes / 1024.0,8:0.0} {b.PeakKilobytes / 1024.0,8:0.0} {memories[^1],6:0.00}   {settled[^1],7:0.00}");
+            // Each program goes first in turn, so none always starts on a warmer disk cache.
+            Func<Sample>[] runs = withSound
+                ? [() => RunGame(game), () => RunBare(bare, sound: true), () => RunBare(bare, sound: false)]
+                : [() => RunGame(game), () => RunBare(bare, sound: false)];
+            var samples = new Sample[runs.Length];
+            for (var i = 0; i < runs.Length; i++)
+            {
+                var which = (round + i) % runs.Length;
+                samples[which] = runs[which]();
+            }
+            var row = new Row(samples[0], samples[1], withSound ? samples[2] : samples[1]);
+            rows.Add(row);
+            var (g, s, b) = (row.Game, row.Like, row.Silent);
+            Console.WriteLine(withSound
+                ? $"{round + 1,5} {g.Seconds,8:0.000} {s.Seconds,8:0.000} {b.Seconds,8:0.000} {g.Seconds / s.Seconds,5:0.00} {g.Seconds / b.Seconds,5:0.00}   {Mb(g.PeakKilobytes),8:0.0} {Mb(s.PeakKilobytes),8:0.0} {Mb(b.PeakKilobytes),9:0.0} {Ratio(g.PeakKilobytes, s.PeakKilobytes),5:0.00} {Ratio(g.PeakKilobytes, b.PeakKilobytes),5:0.00}   {Ratio(g.SettledKilobytes, s.SettledKilobytes),5:0.00} {Ratio(g.SettledKilobytes, b.SettledKilobytes),5:0.00}"
+                : $"{round + 1,5} {g.Seconds,8:0.000} {b.Seconds,8:0.000} {g.Seconds / b.Seconds,6:0.00}   {Mb(g.PeakKilobytes),8:0.0} {Mb(b.PeakKilobytes),8:0.0} {Ratio(g.PeakKilobytes, b.PeakKilobytes),6:0.00}   {Ratio(g.SettledKilobytes, b.SettledKilobytes),7:0.00}");
         }
-        Console.WriteLine($"first frame: median {Median(times):0.00}× the bare window (spread {times.Min():0.00}–{times.Max():0.00}, {pairs} pairs)");
-        Console.WriteLine($"peak memory: median {Median(memories):0.00}× the bare window (spread {memories.Min():0.00}–{memories.Max():0.00})");
-        Console.WriteLine($"resident {Settled.TotalSeconds:0.0} s after the first frame: median {Median(settled):0.00}× the bare window (spread {settled.Min():0.00}–{settled.Max():0.00})");
+        if (withSound)
+        {
+            Summary("first frame, with sound against the bare window with sound", rows.Select(r => r.Game.Seconds / r.Like.Seconds));
+            Summary("first frame, with sound against the silent bare window", rows.Select(r => r.Game.Seconds / r.Silent.Seconds));
+            Summary("peak memory, with sound against the bare window with sound", rows.Select(r => Ratio(r.Game.PeakKilobytes, r.Like.PeakKilobytes)));
+            Summary("peak memory, with sound against the silent bare window", rows.Select(r => Ratio(r.Game.PeakKilobytes, r.Silent.PeakKilobytes)));
+            Summary($"resident {Settled.TotalSeconds:0.0} s after the first frame, with sound against the bare window with sound", rows.Select(r => Ratio(r.Game.SettledKilobytes, r.Like.SettledKilobytes)));
+        }
+        else
+        {
+            Summary("first frame", rows.Select(r => r.Game.Seconds / r.Silent.Seconds));
+            Summary("peak memory", rows.Select(r => Ratio(r.Game.PeakKilobytes, r.Silent.PeakKilobytes)));
+            Summary($"resident {Settled.TotalSeconds:0.0} s after the first frame", rows.Select(r => Ratio(r.Game.SettledKilobytes, r.Silent.SettledKilobytes)));
+        }
         return 0;
 
-        static (Sample Game, Sample Bare) Swap(Sample bareRun, Sample gameRun) => (gameRun, bareRun);
+        void Summary(string what, IEnumerable<double> ratios)
+        {
+            var values = ratios.ToList();
+            Console.WriteLine($"{what}: median {Median(values):0.00}× (spread {values.Min():0.00}–{values.Max():0.00}, {values.Count} rounds)");
+        }
     }
+
+    private static double Mb(long kilobytes) => kilobytes / 1024.0;
+
+    private static double Ratio(long game, long bare) => (double)game / bare;
+
+    /// <summary>One round: the game, the bare window as the game runs (with sound when the game has it) and the silent bare window.</summary>
+    private readonly record struct Row(Sample Game, Sample Like, Sample Silent);
 
     // Both programs quit some 2 s after their first frame; this is before either starts to close its window.
     private static readonly TimeSpan Settled = TimeSpan.FromSeconds(1.8);
 
-    private readonly record struct Sample(double Seconds, long PeakKilobytes, long SettledKilobytes);
+    private readonly record struct Sample(double Seconds, long PeakKilobytes, long SettledKilobytes, bool Sound);
 
     private static Sample RunGame(string game)
     {
@@ -72,11 +112,15 @@ public static class StartUpRatio
         }
     }
 
-    private static Sample RunBare(string bare)
+    private static Sample RunBare(string bare, bool sound)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         start.ArgumentList.Add(bare);
         start.ArgumentList.Add("2");
+        if (sound)
+        {
+            start.ArgumentList.Add("--sound");
+        }
         return Measure(start);
     }
 
@@ -88,12 +132,14 @@ public static class StartUpRatio
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start.");
         double? shown = null;
+        var sound = false;
         void Read(object? sender, DataReceivedEventArgs line)
         {
             if (line.Data?.Contains(Marker, StringComparison.Ordinal) == true)
             {
                 shown ??= clock.Elapsed.TotalSeconds;
             }
+            sound |= line.Data?.Contains(SoundMarker, StringComparison.Ordinal) == true;
         }
         process.OutputDataReceived += Read;
         process.ErrorDataReceived += Read;
@@ -110,7 +156,7 @@ public static class StartUpRatio
             }
         }
         process.WaitForExit();
-        return new Sample(shown ?? throw new InvalidOperationException($"{start.FileName} never said '{Marker}' (exit code {process.ExitCode})."), peak, settled);
+        return new Sample(shown ?? throw new InvalidOperationException($"{start.FileName} never said '{Marker}' (exit code {process.ExitCode})."), peak, settled, sound);
     }
 
     // A line of the kernel's account of the process's memory: VmHWM, the high-water mark of its resident memory; VmRSS, what is resident now.

@@ -321,4 +321,32 @@ internal static unsafe class RaylibApi
     public static bool IsPlaying(NativeSound sound) => Rl.IsSoundPlaying(sound.Sound);
 
     public static void SetVolume(NativeSound sound, float volume) => Rl.SetSoundVolume(sound.Sound, volume);
+
+    /// <summary>Frames in each half of the buffer of every stream opened from now on (a half is refilled while the other plays).</summary>
+    public static void SetStreamBufferFrames(int frames) => Rl.SetAudioStreamBufferSizeDefault(frames);
+
+    /// <summary>Opens a WAV file as a stream that reads a piece at a time; null when raylib cannot read it. A looping stream wraps to its first frame within the same buffer.</summary>
+    public static NativeMusic? OpenMusic(string path, bool loop)
+    {
+        var music = Rl.LoadMusicStream(path);
+        if (!Rl.IsMusicValid(music))
+        {
+            return null;
+        }
+        music.Looping = loop;
+        return new NativeMusic(music);
+    }
+
+    public static void Unload(NativeMusic music) => Rl.UnloadMusicStream(music.Music);
+
+    public static void Play(NativeMusic music) => Rl.PlayMusicStream(music.Music);
+
+    public static void Stop(NativeMusic music) => Rl.StopMusicStream(music.Music);
+
+    /// <summary>Refills the halves of the stream's buffer that have been played.</summary>
+    public static void Update(NativeMusic music) => Rl.UpdateMusicStream(music.Music);
+
+    public static bool IsPlaying(NativeMusic music) => Rl.IsMusicStreamPlaying(music.Music);
+
+    public static void SetVolume(NativeMusic music, float volume) => Rl.SetMusicVolume(music.Music, volume);
 }

@@ -23,20 +23,9 @@ public sealed partial class RaylibSoundTests
         device.BeginOpen();
         device.Open(log);
         Assert.True(device.IsAvailable, string.Join('\n', log.Lines));
-        // Windows of other test processes play into the same sink at the same time: the recorder listens
-        // to this process's own stream alone.
-        var stream = OwnPlaybackStream();
         using var temp = new TempDirectory();
         var recording = Path.Combine(temp.Path, "played.wav");
-        var recordingsBefore = RecordingStreams();
-        using var recorder = DesktopTools.Start("parecord", $"--monitor-stream={stream}", "--file-format=wav", recording);
-        // Nothing may play before the recorder listens; a busy machine can take a while to connect it.
-        var connecting = DateTime.UtcNow.AddSeconds(20);
-        while (RecordingStreams() <= recordingsBefore && DateTime.UtcNow < connecting)
-        {
-            Thread.Sleep(20);
-        }
-        Assert.True(RecordingStreams() > recordingsBefore, "The recorder did not connect to the sound server.");
+        using var recorder = RecordOwnStream(recording);
 
         var blip = Tone("blip", 440, 0.25f);
         var hum = Tone("hum", 660, 0.1f);
@@ -60,9 +49,7 @@ public sealed partial class RaylibSoundTests
         device.Stop(looping);
         Assert.False(device.IsPlaying(looping));
         Pump(device, seconds: 0.3);
-        // Interrupted, not killed: parecord then finishes the file's header.
-        DesktopTools.Run("kill", "-INT", recorder.Id.ToString(CultureInfo.InvariantCulture));
-        Assert.True(recorder.WaitForExit(TimeSpan.FromSeconds(10)));
+        StopRecording(recorder);
 
         var (_, stat) = DesktopTools.Run("sox", recording, "-n", "stat");
         var peak = double.Parse(MaximumAmplitude().Match(stat).Groups[1].Value, CultureInfo.InvariantCulture);
@@ -140,6 +127,143 @@ public sealed partial class RaylibSoundTests
         Assert.NotNull(song.BackendHandle);
         var resident = Environment.WorkingSet;
         Assert.True(resident < residentWhileMaking - (MixBytes / 2), $"{resident / 1e6:0} MB resident once loaded, {residentWhileMaking / 1e6:0} MB while the clip was made");
+    }
+
+    [Fact]
+    public void A_clip_with_its_file_is_streamed_from_it_and_loops_without_a_gap()
+    {
+        if (!DesktopTools.IsInstalled("parecord") || !DesktopTools.IsInstalled("sox") || DesktopTools.Run("pactl", "info").Code != 0)
+        {
+            Assert.Skip("No sound server to play into (see .ci/run: pulseaudio with a null sink, parecord and sox).");
+        }
+        var log = new MemoryLog();
+        using var device = new RaylibAudioDevice();
+        device.Open(log);
+        Assert.True(device.IsAvailable, string.Join('\n', log.Lines));
+        using var temp = new TempDirectory();
+        // 147 whole periods of 490 Hz: the file's end runs on into its start without a step.
+        const int Rate = 44100;
+        const int Frames = 13230;
+        var tone = new short[Frames * 2];
+        for (var i = 0; i < tone.Length; i++)
+        {
+            tone[i] = (short)(Math.Sin(2 * Math.PI * 490 * (i / 2) / Rate) * short.MaxValue * 0.5);
+        }
+        var file = Path.Combine(temp.Path, "tone.wav");
+        using (var output = File.Create(file))
+        {
+            WaveFile.Write(output, tone, Rate, 2);
+        }
+        var clip = new AudioClip("tone", Frames / (float)Rate, Rate, 2, () => throw new InvalidOperationException("made, though its file stands in for it")) { StreamFile = file };
+        var recording = Path.Combine(temp.Path, "played.wav");
+        using var recorder = RecordOwnStream(recording);
+
+        var voice = device.Play(clip, loop: true, volume: 1f);
+        // Round the loop some eight times.
+        Pump(device, seconds: 2.4);
+        Assert.True(device.IsPlaying(voice));
+        device.Stop(voice);
+        Assert.False(device.IsPlaying(voice));
+        Pump(device, seconds: 0.2);
+        StopRecording(recorder);
+
+        // Making the samples would have failed, and said so.
+        Assert.Empty(log.Lines);
+        var played = RecordedSamples(recording, temp.Path);
+        var loud = Array.FindIndex(played, sample => Math.Abs(sample) > 8000);
+        var lastLoud = Array.FindLastIndex(played, sample => Math.Abs(sample) > 8000);
+        // Any stretch of the tone longer than the file holds a loop point (the recorder may join late or leave early).
+        Assert.True(loud >= 0 && lastLoud - loud > Frames + (Rate / 20), $"The recording holds {Math.Max(0, lastLoud - loud) / (double)Rate:0.00} s of the tone.");
+        // A sine this loud is near zero for a few samples about each crossing; a gap at the loop is far longer.
+        var quiet = 0;
+        var longestQuiet = 0;
+        for (var i = loud; i <= lastLoud; i++)
+        {
+            quiet = Math.Abs(played[i]) < 1600 ? quiet + 1 : 0;
+            longestQuiet = Math.Max(longestQuiet, quiet);
+        }
+        Assert.True(longestQuiet < 20, $"The tone falls silent for {longestQuiet} samples while it loops.");
+    }
+
+    [Fact]
+    public void A_clip_whose_file_does_not_fit_is_made_instead_and_says_so_once()
+    {
+        if (DesktopTools.Run("pactl", "info").Code != 0)
+        {
+            Assert.Skip("No sound server to play into (see .ci/run: pulseaudio with a null sink).");
+        }
+        var log = new MemoryLog();
+        using var device = new RaylibAudioDevice();
+        device.Open(log);
+        Assert.True(device.IsAvailable);
+        using var temp = new TempDirectory();
+        var file = Path.Combine(temp.Path, "short.wav");
+        using (var output = File.Create(file))
+        {
+            WaveFile.Write(output, new short[2205], 22050, 1);
+        }
+        var made = 0;
+        var clip = new AudioClip("half", 0.2f, 22050, 1, () =>
+        {
+            Interlocked.Increment(ref made);
+            return new short[4410];
+        })
+        { StreamFile = file };
+
+        device.Preload(clip);
+        var voice = device.Play(clip, loop: false, volume: 1f);
+        var again = device.Play(clip, loop: false, volume: 1f);
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (clip.BackendHandle is null && DateTime.UtcNow < until)
+        {
+            Pump(device, seconds: 0.02);
+        }
+
+        Assert.NotNull(clip.BackendHandle);
+        Assert.Equal(1, made);
+        Assert.True(device.IsPlaying(voice) && device.IsPlaying(again));
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("made instead of played from", line.Message);
+        Assert.Contains("holds 2205 frames, not 4410", line.Message);
+    }
+
+    /// <summary>
+    /// Records what this process plays: windows of other test processes play into the same sink at the
+    /// same time, so the recorder listens to this process's own stream alone.
+    /// </summary>
+    private static System.Diagnostics.Process RecordOwnStream(string recording)
+    {
+        var stream = OwnPlaybackStream();
+        var recordingsBefore = RecordingStreams();
+        var recorder = DesktopTools.Start("parecord", $"--monitor-stream={stream}", "--file-format=wav", recording);
+        // Nothing may play before the recorder listens; a busy machine can take a while to connect it.
+        var connecting = DateTime.UtcNow.AddSeconds(20);
+        while (RecordingStreams() <= recordingsBefore && DateTime.UtcNow < connecting)
+        {
+            Thread.Sleep(20);
+        }
+        Assert.True(RecordingStreams() > recordingsBefore, "The recorder did not connect to the sound server.");
+        return recorder;
+    }
+
+    private static void StopRecording(System.Diagnostics.Process recorder)
+    {
+        // Interrupted, not killed: parecord then finishes the file's header.
+        DesktopTools.Run("kill", "-INT", recorder.Id.ToString(CultureInfo.InvariantCulture));
+        Assert.True(recorder.WaitForExit(TimeSpan.FromSeconds(10)));
+    }
+
+    /// <summary>A recording as 16-bit mono at 44.1 kHz (sox mixes and resamples whatever the server recorded in).</summary>
+    private static short[] RecordedSamples(string recording, string folder)
+    {
+        var raw = Path.Combine(folder, "played.raw");
+        var (code, output) = DesktopTools.Run("sox", recording, "-t", "raw", "-e", "signed-integer", "-b", "16", "-c", "1", "-r", "44100", raw);
+        Assert.True(code == 0, output);
+        var bytes = File.ReadAllBytes(raw);
+        var samples = new short[bytes.Length / 2];
+        Buffer.BlockCopy(bytes, 0, samples, 0, samples.Length * 2);
+        return samples;
     }
 
     /// <summary>The sound server's number for the stream this process plays into (raylib opens it with the device).</summary>

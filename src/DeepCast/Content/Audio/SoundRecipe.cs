@@ -32,9 +32,10 @@ internal abstract class SoundRecipe
     /// <summary>Renders the sound now: <see cref="FrameCount"/> × <see cref="Channels"/> samples of 16-bit PCM, channels interleaved.</summary>
     public abstract short[] Synthesize();
 
-    public AudioClip ToClip()
+    /// <param name="streamFile">The sound rendered ahead into a WAV file, which a device streams instead of rendering it.</param>
+    public AudioClip ToClip(string? streamFile = null)
     {
         var pcm = new Lazy<short[]>(Synthesize, LazyThreadSafetyMode.ExecutionAndPublication);
-        return new AudioClip(Name, Seconds, SampleRate, Channels, () => pcm.Value);
+        return new AudioClip(Name, Seconds, SampleRate, Channels, () => pcm.Value) { StreamFile = streamFile };
     }
 }

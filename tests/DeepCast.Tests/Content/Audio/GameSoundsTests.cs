@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using DeepCast.Content.Audio;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Hosting;
@@ -79,5 +80,52 @@ public sealed class GameSoundsTests
         Assert.InRange(PcmMeasure.Decibels(PcmMeasure.Rms(samples)), -40.0, -10.0);
         Assert.InRange(PcmMeasure.Decibels(PcmMeasure.Peak(samples)), -20.0, -0.5);
         Assert.InRange(PcmMeasure.Mean(samples), -0.001, 0.001);
+    }
+
+    [Fact]
+    public void The_music_written_ahead_holds_exactly_the_samples_the_game_makes_and_is_streamed_from()
+    {
+        var folder = Directory.CreateTempSubdirectory("deepcast-music-").FullName;
+        try
+        {
+            var path = GameSounds.WriteMusic(folder);
+            var sounds = GameSounds.Register(HeadlessHost.Create().World, path);
+
+            Assert.Equal(path, sounds.Music.StreamFile);
+            Assert.Null(WaveFile.Mismatch(path, sounds.Music));
+            var samples = sounds.Music.LoadSamples();
+            var file = File.ReadAllBytes(path);
+            Assert.Equal(MemoryMarshal.AsBytes(samples.AsSpan()).ToArray(), file[^(samples.Length * sizeof(short))..]);
+            Assert.All(sounds.All.Where(clip => clip != sounds.Music), clip => Assert.Null(clip.StreamFile));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void A_release_always_names_its_music_file_and_a_checkout_only_one_it_has(bool release, bool present, bool named)
+    {
+        var folder = Directory.CreateTempSubdirectory("deepcast-music-").FullName;
+        try
+        {
+            if (present)
+            {
+                File.WriteAllBytes(Path.Combine(folder, GameSounds.MusicFile), []);
+            }
+
+            var file = GameSounds.MusicFileBeside(folder, release);
+
+            Assert.Equal(named ? Path.Combine(folder, GameSounds.MusicFile) : null, file);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
