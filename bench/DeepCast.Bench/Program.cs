@@ -12,6 +12,7 @@ public static class Program
         [SteadyFrames.Command] = SteadyFrames.Run,
         [FloorFrames.Command] = FloorFrames.Run,
         [StartUpRatio.Command] = StartUpRatio.Run,
+        [ColdFrames.Command] = ColdFrames.Run,
     };
 
     public static int Main(string[] args)
