@@ -20,11 +20,16 @@ public abstract class Component
     private bool _enabled = true;
     private GameObject? _gameObject;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached.");
+    // The object's transform and world, kept beside it: the frame's walks reach thousands of components'
+    // transforms, and going through the object costs each of them one more cache line.
+    private Transform? _transform;
+    private World? _world;
 
-    public Transform Transform => GameObject.Transform;
+    public GameObject GameObject => _gameObject ?? throw NotAttached();
 
-    public World World => GameObject.World;
+    public Transform Transform => _transform ?? throw NotAttached();
+
+    public World World => _world ?? throw NotAttached();
 
     /// <summary>Creation number, unique within the world.</summary>
     public long Id { get; private set; }
@@ -61,11 +66,22 @@ public abstract class Component
     /// <summary>Whether OnEnable ran last (and OnDisable has not run since).</summary>
     internal bool IsLiveEnabled { get; set; }
 
+    /// <summary>
+    /// Whether the frame's walks call this component: started and enabled in a live hierarchy. The enable
+    /// and disable calls follow every change of the hierarchy's activity at once, so this is
+    /// <see cref="IsActiveAndEnabled"/> without the walk up through the parents.
+    /// </summary>
+    internal bool TakesFrameCalls => Started && IsLiveEnabled && !IsDestroyed;
+
     internal void Bind(GameObject gameObject)
     {
         _gameObject = gameObject;
-        Id = gameObject.World.NextObjectId();
+        _transform = gameObject.Transform;
+        _world = gameObject.World;
+        Id = _world.NextObjectId();
     }
+
+    private static InvalidOperationException NotAttached() => new("The component is not attached.");
 
     /// <summary>Removes this component at the end of the frame.</summary>
     public void Destroy() => World.Destroy(this);

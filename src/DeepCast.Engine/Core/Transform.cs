@@ -5,7 +5,12 @@ namespace DeepCast.Engine.Core;
 /// <summary>
 /// Position, rotation (Euler degrees, applied Z, then X, then Y) and scale of a <see cref="GameObject"/>
 /// relative to its parent. The local matrix is cached until a local value changes, and the world values,
-/// derived through the parents, until this transform or a parent changes.
+/// derived through the parents, until this transform or a parent changes. A change marks only the
+/// transform itself: a child finds out that its world values are out of date when it is read and its
+/// parent's revision is not the one it was worked out from, so moving an object touches none of its
+/// children (a fish's halo, hidden, is never looked at). So that a read need not climb to the root every
+/// time, a transform also remembers the world's <see cref="TransformEpoch"/> it was last found up to date
+/// at: while no transform of the world has changed since, its world values stand.
 /// </summary>
 public sealed class Transform
 {
@@ -20,10 +25,17 @@ public sealed class Transform
     private bool _localDirty = true;
     private bool _shapeDirty = true;
     private bool _rotationDirty = true;
-    private bool _dirty = true;
+    private readonly TransformEpoch _epoch;
+    private long _upToDateAt = -1;
+    private bool _stale = true;
     private int _revision;
+    private int _parentRevision;
 
-    internal Transform(GameObject gameObject) => GameObject = gameObject;
+    internal Transform(GameObject gameObject)
+    {
+        GameObject = gameObject;
+        _epoch = gameObject.World.TransformEpoch;
+    }
 
     public GameObject GameObject { get; }
 
@@ -206,7 +218,7 @@ public sealed class Transform
         }
         else
         {
-            MarkDirty();
+            Invalidate();
         }
         GameObject.OnParentChanged(wasActive);
     }
@@ -296,20 +308,14 @@ public sealed class Transform
     {
         _localDirty = true;
         _shapeDirty |= shape;
-        MarkDirty();
+        Invalidate();
     }
 
-    private void MarkDirty()
+    /// <summary>The world values are to be worked out again; every transform of the world looks again at its parents at its next read.</summary>
+    private void Invalidate()
     {
-        if (_dirty)
-        {
-            return;
-        }
-        _dirty = true;
-        for (var i = 0; i < _children.Count; i++)
-        {
-            _children[i].MarkDirty();
-        }
+        _stale = true;
+        _epoch.Advance();
     }
 
     private void RefreshLocal()
@@ -329,16 +335,42 @@ public sealed class Transform
         _localDirty = false;
     }
 
+    /// <summary>Brings the world values up to date with this transform's local values and its parents' world values.</summary>
     private void Refresh()
     {
-        if (!_dirty)
+        var now = _epoch.Value;
+        if (_upToDateAt == now)
         {
             return;
         }
-        RefreshLocal();
-        _localToWorld = Parent is null ? _local : _local * Parent.WorldMatrixRef;
+        if (Parent is not { } parent)
+        {
+            if (_stale)
+            {
+                RefreshLocal();
+                _localToWorld = _local;
+                Advance();
+            }
+        }
+        else
+        {
+            parent.Refresh();
+            if (_stale || parent._revision != _parentRevision)
+            {
+                RefreshLocal();
+                _localToWorld = _local * parent._localToWorld;
+                _parentRevision = parent._revision;
+                Advance();
+            }
+        }
+        _upToDateAt = now;
+    }
+
+    /// <summary>The world matrix was worked out anew.</summary>
+    private void Advance()
+    {
         _rotationDirty = true;
-        _dirty = false;
+        _stale = false;
         _revision++;
     }
 

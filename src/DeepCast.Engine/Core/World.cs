@@ -113,6 +113,9 @@ public sealed class World
     /// <summary>The enabled renderers in drawing order.</summary>
     internal RenderOrder Renderers { get; } = new();
 
+    /// <summary>Changes to the world's transforms, which tell a transform whether its world values may have to be worked out again.</summary>
+    internal TransformEpoch TransformEpoch { get; } = new();
+
     /// <summary>Number of live components (for diagnostics and benchmarks).</summary>
     public int ComponentCount => _components.Count + _pending.Count;
 
@@ -260,7 +263,7 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var c = _updates[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if (c.TakesFrameCalls)
             {
                 Call(c, Phase.Update);
             }
@@ -284,7 +287,7 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var c = _lateUpdates[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if (c.TakesFrameCalls)
             {
                 Call(c, Phase.LateUpdate);
             }
@@ -296,7 +299,7 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var c = _guiCalls[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if (c.TakesFrameCalls)
             {
                 Call(c, Phase.Gui);
             }

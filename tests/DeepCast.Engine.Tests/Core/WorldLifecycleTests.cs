@@ -164,6 +164,36 @@ public sealed class WorldLifecycleTests
     }
 
     [Fact]
+    public void Updates_follow_the_hierarchy_through_a_move_under_a_hidden_parent_a_disable_and_a_destroy()
+    {
+        var h = HeadlessHost.Create();
+        var hidden = new GameObject(h.World, "hidden");
+        hidden.SetActive(false);
+        var counter = new GameObject(h.World, "c").AddComponent<Counter>();
+        h.Step();
+        Assert.Equal(1, counter.Updates);
+
+        counter.Transform.SetParent(hidden.Transform);
+        h.Step();
+        Assert.Equal(1, counter.Updates);
+        counter.Transform.SetParent(null);
+        h.Step();
+        Assert.Equal(2, counter.Updates);
+
+        counter.Enabled = false;
+        h.Step();
+        counter.Enabled = true;
+        h.Step();
+        Assert.Equal(3, counter.Updates);
+
+        counter.Destroy();
+        counter.Enabled = false;
+        counter.Enabled = true;
+        h.Step();
+        Assert.Equal(3, counter.Updates);
+    }
+
+    [Fact]
     public void A_sequence_that_hides_its_own_object_as_its_last_step_ends_quietly()
     {
         var h = HeadlessHost.Create();
