@@ -15,21 +15,26 @@ namespace DeepCast.Engine.Core;
 public sealed class Transform
 {
     private readonly List<Transform> _children = [];
-    private Vector3 _localPosition;
-    private Vector3 _localEuler;
-    private Vector3 _localScale = Vector3.One;
-    private Matrix4x4 _local = Matrix4x4.Identity;
-    private Quaternion _localRotation = Quaternion.Identity;
-    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
-    private Quaternion _worldRotation = Quaternion.Identity;
-    private bool _localDirty = true;
-    private bool _shapeDirty = true;
-    private bool _rotationDirty = true;
     private readonly TransformEpoch _epoch;
     private long _upToDateAt = -1;
-    private bool _stale = true;
     private int _revision;
     private int _parentRevision;
+    private bool _stale = true;
+    private bool _shapeDirty = true;
+    private bool _translationOnly = true;
+    private bool _rotationDirty = true;
+
+    // What a moving object reads and writes every frame comes first and together (value fields keep their
+    // order after the runtime's own): fewer cache lines a frame for each of a sea of fish.
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Vector3 _localEuler;
+    private Vector3 _localScale = Vector3.One;
+
+    // The local rotation and scale as a matrix, without the translation.
+    private Matrix4x4 _shape = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
 
     internal Transform(GameObject gameObject)
     {
@@ -72,7 +77,7 @@ public sealed class Transform
     {
         get
         {
-            RefreshLocal();
+            RefreshShape();
             return _localRotation;
         }
         set => LocalEulerAngles = QuaternionToEuler(value);
@@ -306,8 +311,11 @@ public sealed class Transform
     /// <summary>A local value changed; <paramref name="shape"/> when the rotation or the scale did, not just the position.</summary>
     private void MarkLocalDirty(bool shape)
     {
-        _localDirty = true;
-        _shapeDirty |= shape;
+        if (shape)
+        {
+            _shapeDirty = true;
+            _translationOnly = _localEuler == Vector3.Zero && _localScale == Vector3.One;
+        }
         Invalidate();
     }
 
@@ -318,21 +326,15 @@ public sealed class Transform
         _epoch.Advance();
     }
 
-    private void RefreshLocal()
+    private void RefreshShape()
     {
-        if (!_localDirty)
+        if (!_shapeDirty)
         {
             return;
         }
-        // Most changes only move an object: the rotation and scale part stays, the translation row is the position.
-        if (_shapeDirty)
-        {
-            _localRotation = EulerToQuaternion(_localEuler);
-            _local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
-            _shapeDirty = false;
-        }
-        _local.Translation = _localPosition;
-        _localDirty = false;
+        _localRotation = EulerToQuaternion(_localEuler);
+        _shape = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
+        _shapeDirty = false;
     }
 
     /// <summary>Brings the world values up to date with this transform's local values and its parents' world values.</summary>
@@ -347,8 +349,7 @@ public sealed class Transform
         {
             if (_stale)
             {
-                RefreshLocal();
-                _localToWorld = _local;
+                _localToWorld = LocalMatrix();
                 Advance();
             }
         }
@@ -357,13 +358,39 @@ public sealed class Transform
             parent.Refresh();
             if (_stale || parent._revision != _parentRevision)
             {
-                RefreshLocal();
-                _localToWorld = _local * parent._localToWorld;
+                if (_translationOnly)
+                {
+                    // Most objects are only moved: the product with a bare translation is the parent's matrix
+                    // with its origin moved, worked out as the full product works out its last row.
+                    ref readonly var m = ref parent._localToWorld;
+                    var origin = Vector4.Transform(new Vector4(_localPosition, 1f), m);
+                    _localToWorld = m;
+                    _localToWorld.M41 = origin.X;
+                    _localToWorld.M42 = origin.Y;
+                    _localToWorld.M43 = origin.Z;
+                    _localToWorld.M44 = origin.W;
+                }
+                else
+                {
+                    _localToWorld = LocalMatrix() * parent._localToWorld;
+                }
                 _parentRevision = parent._revision;
                 Advance();
             }
         }
         _upToDateAt = now;
+    }
+
+    private Matrix4x4 LocalMatrix()
+    {
+        if (_translationOnly)
+        {
+            return Matrix4x4.CreateTranslation(_localPosition);
+        }
+        RefreshShape();
+        var local = _shape;
+        local.Translation = _localPosition;
+        return local;
     }
 
     /// <summary>The world matrix was worked out anew.</summary>

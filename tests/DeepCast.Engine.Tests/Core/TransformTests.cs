@@ -79,6 +79,36 @@ public sealed class TransformTests
         Assert.Equal(moved, bottom.Transform.WorldRevision);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(90f, 1f, 1f)]
+    [InlineData(33.3f, 2.5f, 0.75f)]
+    [InlineData(-170f, -1f, 1f)]
+    public void A_moved_only_child_has_exactly_the_product_of_its_translation_and_its_parents_matrix(float degrees, float scaleX, float scaleY)
+    {
+        var h = HeadlessHost.Create();
+        var parent = new GameObject(h.World, "parent");
+        parent.Transform.LocalPosition = new Vector3(123.456f, -7.89f, 3f);
+        parent.Transform.LocalEulerAngles = new Vector3(10f, 20f, degrees);
+        parent.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
+        var child = parent.CreateChild("child");
+        var rng = new Random(7);
+        for (var i = 0; i < 200; i++)
+        {
+            var local = new Vector3(rng.NextSingle() * 2000f - 1000f, rng.NextSingle() * 2000f - 1000f, rng.NextSingle() * 10f - 5f);
+            child.Transform.LocalPosition = local;
+            Assert.Equal(Matrix4x4.CreateTranslation(local) * parent.Transform.LocalToWorldMatrix, child.Transform.LocalToWorldMatrix);
+        }
+
+        // Turned, it takes the whole product again.
+        child.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        var turned = Matrix4x4.CreateFromQuaternion(Transform.EulerToQuaternion(new Vector3(0, 0, 45)));
+        turned.Translation = child.Transform.LocalPosition;
+        Assert.Equal(turned * parent.Transform.LocalToWorldMatrix, child.Transform.LocalToWorldMatrix);
+        child.Transform.LocalEulerAngles = Vector3.Zero;
+        Assert.Equal(Matrix4x4.CreateTranslation(child.Transform.LocalPosition) * parent.Transform.LocalToWorldMatrix, child.Transform.LocalToWorldMatrix);
+    }
+
     private static void AssertClose(Matrix4x4 expected, Matrix4x4 actual)
     {
         for (var row = 0; row < 4; row++)
