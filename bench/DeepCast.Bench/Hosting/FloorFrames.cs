@@ -16,8 +16,8 @@ namespace DeepCast.Bench.Hosting;
 /// frame times. Prints the median ratio with its middle half and its whole spread, the median frame times,
 /// and the ratio of the CPU time the process spent (its own thread and the rasteriser's), which the other
 /// programs of a shared machine disturb less. Needs a display: <c>xvfb-run -a -s "-screen 0 1280x1024x24
-/// -noreset" dotnet run -c Release --project bench/DeepCast.Bench -- floor [PAIRS [FRAMES]]</c> (15 pairs of
-/// 200-frame blocks by default).
+/// -noreset" dotnet run -c Release --project bench/DeepCast.Bench -- floor [PAIRS [FRAMES [FISH]]]</c> (15 pairs
+/// of 200-frame blocks by default; FISH is a comma-separated list of the seas to play, all three by default).
 /// </summary>
 public static class FloorFrames
 {
@@ -26,7 +26,7 @@ public static class FloorFrames
     private const int MaxWarmUpBlocks = 100;
     private const int QuietBlocks = 5;
 
-    private static readonly int[] FishCounts = [DeepCastFrame.GameFishCount, 500, 2000];
+    private static readonly int[] DefaultFishCounts = [DeepCastFrame.GameFishCount, 500, 2000];
 
     private readonly record struct Block(double WallMs, double CpuMs);
 
@@ -39,12 +39,13 @@ public static class FloorFrames
         }
         var pairs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 15;
         var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200;
+        var fishCounts = args.Length > 2 ? args[2].Split(',').Select(f => int.Parse(f, CultureInfo.InvariantCulture)).ToArray() : DefaultFishCounts;
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         using var backend = new RaylibBackend(new RaylibBackendOptions { Width = 540, Height = 960 });
         Console.WriteLine($"{pairs} pairs of {frames}-frame blocks, game and bare raylib in turn, frame cap off.");
         Console.WriteLine("Medians; game / bare also [middle half] (whole spread).");
         Console.WriteLine($"{"fish",5} {"drawn",6} {"game ms",8} {"bare ms",8}  {"game / bare",-28} {"CPU game / bare",-28}");
-        foreach (var fish in FishCounts)
+        foreach (var fish in fishCounts)
         {
             Measure(backend, fish, pairs, frames);
         }
