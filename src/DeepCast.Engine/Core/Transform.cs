@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace DeepCast.Engine.Core;
 
@@ -338,13 +339,19 @@ public sealed class Transform
     }
 
     /// <summary>Brings the world values up to date with this transform's local values and its parents' world values.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Refresh()
     {
-        var now = _epoch.Value;
-        if (_upToDateAt == now)
+        // Most reads come when nothing has changed since the last one: that much is worth inlining.
+        if (_upToDateAt != _epoch.Value)
         {
-            return;
+            Revalidate();
         }
+    }
+
+    private void Revalidate()
+    {
+        var now = _epoch.Value;
         if (Parent is not { } parent)
         {
             if (_stale)
