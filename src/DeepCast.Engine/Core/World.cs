@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using DeepCast.Engine.Audio;
 using DeepCast.Engine.Input;
 using DeepCast.Engine.Logging;
@@ -260,8 +261,10 @@ public sealed class World
         RunStarts();
 
         var count = _updates.Count;
+        var updates = CollectionsMarshal.AsSpan(_updates);
         for (var i = 0; i < count; i++)
         {
+            CacheHint.PrefetchAhead(updates, i);
             var c = _updates[i];
             if (c.TakesFrameCalls)
             {

@@ -1,3 +1,5 @@
+using DeepCast.Engine.Core;
+
 namespace DeepCast.Engine.Rendering;
 
 /// <summary>
@@ -75,8 +77,10 @@ internal sealed class RenderOrder
         }
         // One walk does both: each renderer is looked at once a frame, however many there are.
         _inViewCount = 0;
+        var items = new ReadOnlySpan<Renderer?>(_items, 0, Count);
         for (var i = 0; i < Count; i++)
         {
+            CacheHint.PrefetchAhead(items, i);
             var renderer = _items[i]!;
             try
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using DeepCast.Engine.Core;
 using DeepCast.Store;
 
@@ -106,9 +107,12 @@ public sealed class FishMgr : Component
         {
             return chest;
         }
-        for (var i = 0; i < freedomFishes.Count; i++)
+        // The hook comes before the fish's own updates in a frame: the sea is still out of the caches here.
+        var fishes = CollectionsMarshal.AsSpan(freedomFishes);
+        for (var i = 0; i < fishes.Length; i++)
         {
-            var fish = freedomFishes[i];
+            CacheHint.PrefetchAhead<Fish>(fishes, i);
+            var fish = fishes[i];
             if (!Touches(fish, hookPos))
             {
                 continue;
