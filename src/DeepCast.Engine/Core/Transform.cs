@@ -20,7 +20,11 @@ public sealed class Transform
     private long _upToDateAt = -1;
     private int _revision;
     private int _parentRevision;
+    private int _localVersion;
+    private int _shapeRevision;
+    private int _parentShapeRevision;
     private bool _stale = true;
+    private bool _shapeChanged = true;
     private bool _shapeDirty = true;
     private bool _translationOnly = true;
     private bool _rotationDirty = true;
@@ -224,6 +228,7 @@ public sealed class Transform
         }
         else
         {
+            _shapeChanged = true;
             Invalidate();
         }
         GameObject.OnParentChanged(wasActive);
@@ -315,6 +320,7 @@ public sealed class Transform
         if (shape)
         {
             _shapeDirty = true;
+            _shapeChanged = true;
             _translationOnly = _localEuler == Vector3.Zero && _localScale == Vector3.One;
         }
         Invalidate();
@@ -324,6 +330,7 @@ public sealed class Transform
     private void Invalidate()
     {
         _stale = true;
+        _localVersion++;
         _epoch.Advance();
     }
 
@@ -357,6 +364,11 @@ public sealed class Transform
             if (_stale)
             {
                 _localToWorld = LocalMatrix();
+                if (_shapeChanged)
+                {
+                    _shapeRevision++;
+                    _shapeChanged = false;
+                }
                 Advance();
             }
         }
@@ -382,10 +394,49 @@ public sealed class Transform
                     _localToWorld = LocalMatrix() * parent._localToWorld;
                 }
                 _parentRevision = parent._revision;
+                if (_shapeChanged || parent._shapeRevision != _parentShapeRevision)
+                {
+                    _shapeRevision++;
+                    _parentShapeRevision = parent._shapeRevision;
+                    _shapeChanged = false;
+                }
                 Advance();
             }
         }
         _upToDateAt = now;
+    }
+
+    /// <summary>
+    /// How this transform stood against its parent when its world values were last read: kept by whoever
+    /// wants to tell later, without working the world values out again, whether it has only been carried
+    /// along by its parent since.
+    /// </summary>
+    /// <remarks>A new parent changes the local version, so the note need not say which parent it was.</remarks>
+    internal readonly record struct Carriage(int LocalVersion, int ParentShapeRevision, Vector3 ParentOrigin);
+
+    /// <summary>Notes how this transform stands against its parent now; call it right after reading the world values.</summary>
+    internal Carriage NoteCarriage()
+        => Parent is { } parent ? new Carriage(_localVersion, parent._shapeRevision, parent._localToWorld.Translation) : default;
+
+    /// <summary>
+    /// Whether, since <paramref name="note"/>, this transform has kept its parent and local values and its
+    /// parent's world matrix has only moved its origin, by <paramref name="shift"/>: its own world matrix then
+    /// moved by the same, give or take rounding. Reads the parent's world values, not this transform's.
+    /// </summary>
+    internal bool IsOnlyCarriedSince(in Carriage note, out Vector3 shift)
+    {
+        shift = default;
+        if (Parent is not { } parent || _localVersion != note.LocalVersion)
+        {
+            return false;
+        }
+        parent.Refresh();
+        if (parent._shapeRevision != note.ParentShapeRevision)
+        {
+            return false;
+        }
+        shift = parent._localToWorld.Translation - note.ParentOrigin;
+        return true;
     }
 
     private Matrix4x4 LocalMatrix()

@@ -84,13 +84,13 @@ internal sealed class RenderOrder
             var renderer = _items[i]!;
             try
             {
-                changed |= renderer.RefreshKeyAndBounds();
+                changed |= renderer.RefreshKeyAndBounds(view);
             }
             catch (Exception ex)
             {
                 fault(renderer, ex);
             }
-            if (renderer.MayDrawIn(view))
+            if (renderer.MayDraw)
             {
                 _inView[_inViewCount++] = renderer;
             }
@@ -98,17 +98,17 @@ internal sealed class RenderOrder
         if (changed)
         {
             Sort();
-            ListInView(view);
+            ListInView();
         }
     }
 
-    private void ListInView(in WorldBounds view)
+    private void ListInView()
     {
         _inViewCount = 0;
         for (var i = 0; i < Count; i++)
         {
             var renderer = _items[i]!;
-            if (renderer.MayDrawIn(view))
+            if (renderer.MayDraw)
             {
                 _inView[_inViewCount++] = renderer;
             }

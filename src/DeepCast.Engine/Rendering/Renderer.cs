@@ -15,7 +15,10 @@ public abstract class Renderer : Component
     private int _boundsContentRevision = -1;
     private int _boundsTransformRevision = -1;
     private bool _bounded;
+    private bool _offScreen;
+    private bool _mayDraw = true;
     private WorldBounds _bounds;
+    private Transform.Carriage _carriage;
 
     public int SortingOrder { get; set; }
 
@@ -48,14 +51,26 @@ public abstract class Renderer : Component
     internal float KeyDepth { get; set; }
 
     /// <summary>
-    /// Brings the drawing key and the bounds up to date with the transform and the content; true when the
-    /// key changed, so the drawing order must be sorted again.
+    /// Brings the drawing key and the bounds up to date with the transform and the content, and works out
+    /// whether the renderer may draw inside <paramref name="view"/>; true when the key changed, so the
+    /// drawing order must be sorted again. A renderer that was off screen at its last look and has since
+    /// only been carried along by its parent (a fish's picture as the fish swims) is moved by the parent's
+    /// shift first: while that box, with room to spare for rounding, stays clear of the view, nothing more
+    /// is worked out. Its key may then be stale, which orders nothing that is drawn; the first look that
+    /// finds it near the view brings key and bounds up to date.
     /// </summary>
-    internal bool RefreshKeyAndBounds()
+    internal bool RefreshKeyAndBounds(in WorldBounds view)
     {
         var transform = Transform;
-        var revision = transform.WorldRevision;
         var keyChanged = SortingOrder != KeyOrder;
+        KeyOrder = SortingOrder;
+        if (_offScreen && _contentRevision == _boundsContentRevision && transform.IsOnlyCarriedSince(_carriage, out var shift)
+            && StaysClear(_bounds, shift, view))
+        {
+            _mayDraw = false;
+            return keyChanged;
+        }
+        var revision = transform.WorldRevision;
         if (revision != _boundsTransformRevision || _contentRevision != _boundsContentRevision)
         {
             ref readonly var m = ref transform.WorldMatrixRef;
@@ -65,14 +80,33 @@ public abstract class Renderer : Component
             KeyDepth = depth;
             // Drawn whatever the view should working out the bounds fail.
             _bounded = false;
+            _offScreen = false;
+            _mayDraw = true;
             _bounded = TryComputeBounds(m, out _bounds);
             _boundsTransformRevision = revision;
             _boundsContentRevision = _contentRevision;
         }
-        KeyOrder = SortingOrder;
+        _mayDraw = !_bounded || _bounds.Intersects(view);
+        _offScreen = !_mayDraw;
+        if (_offScreen)
+        {
+            _carriage = transform.NoteCarriage();
+        }
         return keyChanged;
     }
 
-    /// <summary>Whether the renderer may draw inside <paramref name="view"/> (always, when it has no bounds); call after <see cref="RefreshKeyAndBounds"/>.</summary>
-    internal bool MayDrawIn(in WorldBounds view) => !_bounded || _bounds.Intersects(view);
+    /// <summary>Whether the renderer may draw inside the view of the last <see cref="RefreshKeyAndBounds"/> (always, when it has no bounds).</summary>
+    internal bool MayDraw => _mayDraw;
+
+    /// <summary>Whether <paramref name="bounds"/> moved by <paramref name="shift"/> stays clear of <paramref name="view"/> by more than rounding could make up.</summary>
+    private static bool StaysClear(in WorldBounds bounds, Vector3 shift, in WorldBounds view)
+    {
+        var reach = MathF.Max(MathF.Max(MathF.Abs(bounds.Min.X), MathF.Abs(bounds.Max.X)), MathF.Max(MathF.Abs(bounds.Min.Y), MathF.Abs(bounds.Max.Y)))
+            + MathF.Abs(shift.X) + MathF.Abs(shift.Y);
+        var slack = 1f + reach * 1e-5f;
+        var moved = new WorldBounds(
+            new Vector2(bounds.Min.X + shift.X - slack, bounds.Min.Y + shift.Y - slack),
+            new Vector2(bounds.Max.X + shift.X + slack, bounds.Max.Y + shift.Y + slack));
+        return !moved.Intersects(view);
+    }
 }

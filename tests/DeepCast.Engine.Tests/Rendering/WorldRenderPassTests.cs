@@ -45,6 +45,8 @@ public sealed class WorldRenderPassTests
     {
         "it moves in",
         "its parent moves in",
+        "its parent turns it in",
+        "its parent grows it in",
         "it grows",
         "it gets a bigger picture",
         "it turns across the view",
@@ -61,6 +63,8 @@ public sealed class WorldRenderPassTests
         SpriteRenderer sprite = how switch
         {
             "its parent moves in" => AddSprite(h.World, "box", Box("box", 100, 100), new Vector3(2000, 0, 0), parent.Transform),
+            // 1,000 to the right of a parent that carries it about off screen first; the parent's turn or scale alone brings it in.
+            "its parent turns it in" or "its parent grows it in" => AddSprite(h.World, "box", Box("box", 100, 100), new Vector3(3000, 0, 0), parent.Transform),
             // Lying flat just above the view: 2,000 wide, 10 high.
             "it turns across the view" => AddSprite(h.World, "box", Box("box", 2000, 10), new Vector3(0, 700, 0)),
             _ => AddSprite(h.World, "box", Box("box", 100, 100), new Vector3(600, 0, 0)),
@@ -68,6 +72,16 @@ public sealed class WorldRenderPassTests
         var pass = new WorldRenderPass(h.World);
         h.Step();
         pass.Render(new DrawList());
+        if (how is "its parent turns it in" or "its parent grows it in")
+        {
+            for (var x = 2000; x <= 2100; x += 50)
+            {
+                parent.Transform.Position = new Vector3(x, 0, 0);
+                h.Step();
+            }
+            parent.Transform.Position = how == "its parent turns it in" ? new Vector3(0, -700, 0) : Vector3.Zero;
+            h.Step();
+        }
 
         Assert.DoesNotContain("box", Drawn(h.World));
         Assert.Equal(0, pass.LastEmitted);
@@ -79,6 +93,13 @@ public sealed class WorldRenderPassTests
                 break;
             case "its parent moves in":
                 parent.Transform.Position = new Vector3(0, 0, 0);
+                break;
+            case "its parent turns it in":
+                // A quarter turn puts the picture 1,000 above the parent, at y = 300.
+                parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+                break;
+            case "its parent grows it in":
+                parent.Transform.LocalScale = new Vector3(0.2f, 1, 1);
                 break;
             case "it grows":
                 sprite.Transform.LocalScale = new Vector3(6, 1, 1);
