@@ -9,13 +9,14 @@ namespace DeepCast.Engine.Raylib;
 /// The sound output through raylib. The device is optional: when the machine has none (or before
 /// <see cref="Open"/>), <see cref="IsAvailable"/> is false and every call does nothing. Connecting to the
 /// sound server takes some milliseconds, so a window starts it on a worker (<see cref="BeginOpen"/>) while
-/// the window itself opens. Each play gets
-/// its own voice over the clip's samples, so one clip can overlap itself; looping voices start again
-/// when they end. A clip's samples are made on a worker thread (synthesising the music takes a few
-/// hundred milliseconds); a play that arrives before they are ready waits as a pending voice and starts
-/// in the frame they arrive, so no frame stalls. A clip with a file behind it (the shipped music) is
-/// streamed from that file instead, each play on a stream of its own, so only the stream's small buffer
+/// the window itself opens. Each play gets its own voice, so one clip can overlap itself. A clip's samples
+/// are made on a worker thread (synthesising the music takes a few hundred milliseconds); a play that
+/// arrives before they are ready waits as a pending voice and starts in the frame they arrive, so no frame
+/// stalls. A one-shot play sounds on the device's copy of the samples; a looping one is streamed from the
+/// samples themselves, which run on from their last frame into their first without a gap. A clip with a
+/// file behind it (the shipped music) is streamed from that file instead, so only the stream's small buffer
 /// is ever in memory; a file that does not match its clip is logged and the samples are made after all.
+/// Every stream is refilled in <see cref="Update"/>.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -29,7 +30,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private static readonly object Streamed = new();
     private readonly List<StreamingVoice> _streams = [];
     private readonly List<PlayingVoice> _voices = [];
-    private readonly List<LoadedClip> _clips = [];
+    private readonly List<MadeClip> _clips = [];
     private readonly List<AudioClip> _loadedFrom = [];
     private readonly Dictionary<AudioClip, Task<short[]>> _making = [];
     private readonly List<PendingVoice> _pending = [];
@@ -37,6 +38,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private Task<bool>? _opening;
     private bool _opened;
     private int _nextVoice = 1;
+    private short[] _fill = [];
 
     /// <summary>True once <see cref="Open"/> found a working output.</summary>
     public bool IsAvailable { get; private set; }
@@ -64,6 +66,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return;
         }
         RaylibApi.SetStreamBufferFrames(StreamBufferFrames);
+        _fill = new short[StreamBufferFrames * 2];
     }
 
     private bool Opened(IEngineLog? log)
@@ -91,9 +94,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             return id;
         }
-        if (clip.BackendHandle is LoadedClip loaded)
+        if (clip.BackendHandle is MadeClip made)
         {
-            Start(id, loaded, loop, volume);
+            Start(id, clip, made, loop, volume);
         }
         else if (Prepare(clip))
         {
@@ -123,7 +126,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         var stream = StreamIndex(voice);
         if (stream >= 0)
         {
-            RaylibApi.Stop(_streams[stream].Music);
+            RaylibApi.Stop(_streams[stream].Source.Stream);
             ReleaseStream(stream);
             return;
         }
@@ -144,10 +147,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         var stream = StreamIndex(voice);
         if (stream >= 0)
         {
-            return _streams[stream].Loop || RaylibApi.IsPlaying(_streams[stream].Music);
+            return _streams[stream].Loop || RaylibApi.IsPlaying(_streams[stream].Source.Stream);
         }
         var index = IndexOf(voice);
-        return index >= 0 && (_voices[index].Loop || RaylibApi.IsPlaying(_voices[index].Sound));
+        return index >= 0 && RaylibApi.IsPlaying(_voices[index].Sound);
     }
 
     public void SetVolume(int voice, float volume)
@@ -161,7 +164,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         var stream = StreamIndex(voice);
         if (stream >= 0)
         {
-            RaylibApi.SetVolume(_streams[stream].Music, Math.Clamp(volume, 0f, 1f));
+            RaylibApi.SetVolume(_streams[stream].Source.Stream, Math.Clamp(volume, 0f, 1f));
             return;
         }
         var index = IndexOf(voice);
@@ -171,14 +174,15 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    /// <summary>Refills the streams, takes in samples made in the background, starts the voices waiting for them, restarts looping voices that reached their end and frees the finished ones.</summary>
+    /// <summary>Refills the streams, takes in samples made in the background, starts the voices waiting for them and frees the finished ones.</summary>
     public void Update(float deltaTime)
     {
         for (var i = _streams.Count - 1; i >= 0; i--)
         {
-            if (RaylibApi.IsPlaying(_streams[i].Music))
+            var source = _streams[i].Source;
+            if (RaylibApi.IsPlaying(source.Stream))
             {
-                RaylibApi.Update(_streams[i].Music);
+                source.Refill();
             }
             else
             {
@@ -191,16 +195,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
-            var voice = _voices[i];
-            if (RaylibApi.IsPlaying(voice.Sound))
-            {
-                continue;
-            }
-            if (voice.Loop)
-            {
-                RaylibApi.Play(voice.Sound);
-            }
-            else
+            if (!RaylibApi.IsPlaying(_voices[i].Sound))
             {
                 Release(i);
             }
@@ -230,7 +225,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         _voices.Clear();
         for (var i = _streams.Count - 1; i >= 0; i--)
         {
-            RaylibApi.Stop(_streams[i].Music);
+            RaylibApi.Stop(_streams[i].Source.Stream);
             ReleaseStream(i);
         }
         // Samples still being made are simply dropped: nothing of them reached the device.
@@ -250,12 +245,37 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         IsAvailable = false;
     }
 
-    private void Start(int id, LoadedClip loaded, bool loop, float volume)
+    private void Start(int id, AudioClip clip, MadeClip made, bool loop, float volume)
     {
-        var sound = loaded.Rent();
+        if (loop)
+        {
+            StartLoop(id, clip, made, volume);
+            return;
+        }
+        var sound = made.Rent();
         RaylibApi.SetVolume(sound, Math.Clamp(volume, 0f, 1f));
         RaylibApi.Play(sound);
-        _voices.Add(new PlayingVoice(id, loaded, sound, loop));
+        _voices.Add(new PlayingVoice(id, made, sound));
+    }
+
+    private void StartLoop(int id, AudioClip clip, MadeClip made, float volume)
+    {
+        if (RaylibApi.OpenStream(made.SampleRate, made.Channels) is not { } stream)
+        {
+            // Only when the device is out of memory; the voice then ends at once.
+            _log?.Error($"Sound {clip} cannot loop: the device could not open a stream for it.");
+            return;
+        }
+        Begin(id, new SampleLoopSource(stream, made, _fill, StreamBufferFrames), loop: true, volume);
+    }
+
+    private void Begin(int id, IStreamSource source, bool loop, float volume)
+    {
+        RaylibApi.SetVolume(source.Stream, Math.Clamp(volume, 0f, 1f));
+        RaylibApi.Play(source.Stream);
+        // Both halves of the buffer are filled now, not a frame later.
+        source.Refill();
+        _streams.Add(new StreamingVoice(id, source, loop));
     }
 
     /// <summary>
@@ -297,11 +317,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             FallBackToMaking(clip, "the device cannot stream it");
             return false;
         }
-        RaylibApi.SetVolume(music, Math.Clamp(volume, 0f, 1f));
-        RaylibApi.Play(music);
-        // Both halves of the buffer are filled now, not a frame later.
-        RaylibApi.Update(music);
-        _streams.Add(new StreamingVoice(id, music, loop));
+        Begin(id, new WaveFileSource(music), loop, volume);
         return true;
     }
 
@@ -346,15 +362,20 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             }
             else
             {
+                var made = new MadeClip(task.Result, clip.SampleRate, clip.Channels);
                 if ((long)task.Result.Length * sizeof(short) >= LongClipBytes)
                 {
-                    // Before the device copies the samples, so its copy does not come on top of the garbage.
+                    // A long clip is the music, which loops and so is streamed from its samples: the device's
+                    // copy of it is made only if it is ever played once through.
                     GiveBackMakingMemory();
                 }
-                // The device shares the array with the clip, so it only reads it.
-                var loaded = new LoadedClip(RaylibApi.LoadSound(task.Result, clip.SampleRate, clip.Channels));
-                clip.BackendHandle = loaded;
-                _clips.Add(loaded);
+                else
+                {
+                    // An effect is copied now, while the game loads, so its first play costs its frame nothing.
+                    made.Copy();
+                }
+                clip.BackendHandle = made;
+                _clips.Add(made);
                 _loadedFrom.Add(clip);
             }
             StartPendingOf(clip);
@@ -362,9 +383,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     // What making a long clip took (the music's mix and drawn notes: some 50 MB) is garbage on the
-    // large-object heap, which the collector would keep committed for the whole session, and the samples
-    // follow once the device has copied them. A long clip is made once, while the game loads: one full,
-    // compacting collection (about 10 ms) gives that memory back to the system there.
+    // large-object heap, which the collector would keep committed for the whole session. A long clip is
+    // made once, while the game loads: one full, compacting collection (about 10 ms) gives that memory
+    // back to the system there.
     private static void GiveBackMakingMemory()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -381,9 +402,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
                 continue;
             }
             _pending.RemoveAt(i--);
-            if (clip.BackendHandle is LoadedClip loaded)
+            if (clip.BackendHandle is MadeClip made)
             {
-                Start(pending.Id, loaded, pending.Loop, pending.Volume);
+                Start(pending.Id, clip, made, pending.Loop, pending.Volume);
             }
         }
     }
@@ -432,7 +453,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private void ReleaseStream(int index)
     {
-        RaylibApi.Unload(_streams[index].Music);
+        _streams[index].Source.Unload();
         _streams.RemoveAt(index);
     }
 

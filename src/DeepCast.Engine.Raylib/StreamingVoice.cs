@@ -1,6 +1,4 @@
-using DeepCast.Engine.Raylib.Native;
-
 namespace DeepCast.Engine.Raylib;
 
-/// <summary>One play of a clip streamed from its file: its id for the game, its own stream and whether it loops.</summary>
-internal sealed record StreamingVoice(int Id, NativeMusic Music, bool Loop);
+/// <summary>One play of a clip on a stream of its own: its id for the game, what feeds the stream and whether it loops.</summary>
+internal sealed record StreamingVoice(int Id, IStreamSource Source, bool Loop);

@@ -339,14 +339,42 @@ internal static unsafe class RaylibApi
 
     public static void Unload(NativeMusic music) => Rl.UnloadMusicStream(music.Music);
 
-    public static void Play(NativeMusic music) => Rl.PlayMusicStream(music.Music);
-
-    public static void Stop(NativeMusic music) => Rl.StopMusicStream(music.Music);
-
     /// <summary>Refills the halves of the stream's buffer that have been played.</summary>
     public static void Update(NativeMusic music) => Rl.UpdateMusicStream(music.Music);
 
-    public static bool IsPlaying(NativeMusic music) => Rl.IsMusicStreamPlaying(music.Music);
+    /// <summary>The stream a music stream plays on, for the calls every stream shares.</summary>
+    public static NativeStream StreamOf(NativeMusic music) => new(music.Music.Stream);
 
-    public static void SetVolume(NativeMusic music, float volume) => Rl.SetMusicVolume(music.Music, volume);
+    /// <summary>Opens a stream of 16-bit PCM that the caller fills; null when the device cannot make one.</summary>
+    public static NativeStream? OpenStream(int sampleRate, int channels)
+    {
+        var stream = Rl.LoadAudioStream((uint)sampleRate, 16, (uint)channels);
+        if (!Rl.IsAudioStreamValid(stream))
+        {
+            return null;
+        }
+        return new NativeStream(stream);
+    }
+
+    public static void Unload(NativeStream stream) => Rl.UnloadAudioStream(stream.Stream);
+
+    /// <summary>Whether a half of the stream's buffer has been played and waits for <see cref="Fill"/>.</summary>
+    public static bool NeedsFill(NativeStream stream) => Rl.IsAudioStreamProcessed(stream.Stream);
+
+    /// <summary>Copies the first <paramref name="frames"/> frames of <paramref name="samples"/> into the half that was played; a half is padded with silence past them.</summary>
+    public static void Fill(NativeStream stream, short[] samples, int frames)
+    {
+        fixed (short* data = samples)
+        {
+            Rl.UpdateAudioStream(stream.Stream, data, frames);
+        }
+    }
+
+    public static void Play(NativeStream stream) => Rl.PlayAudioStream(stream.Stream);
+
+    public static void Stop(NativeStream stream) => Rl.StopAudioStream(stream.Stream);
+
+    public static bool IsPlaying(NativeStream stream) => Rl.IsAudioStreamPlaying(stream.Stream);
+
+    public static void SetVolume(NativeStream stream, float volume) => Rl.SetAudioStreamVolume(stream.Stream, volume);
 }

@@ -13,7 +13,7 @@ public sealed partial class RaylibSoundTests
     [Fact]
     public void Clips_overlap_loop_and_reach_the_sound_server()
     {
-        if (!DesktopTools.IsInstalled("parecord") || !DesktopTools.IsInstalled("sox") || DesktopTools.Run("pactl", "info").Code != 0)
+        if (!CanRecord())
         {
             Assert.Skip("No sound server to play into (see .ci/run: pulseaudio with a null sink, parecord and sox).");
         }
@@ -129,10 +129,12 @@ public sealed partial class RaylibSoundTests
         Assert.True(resident < residentWhileMaking - (MixBytes / 2), $"{resident / 1e6:0} MB resident once loaded, {residentWhileMaking / 1e6:0} MB while the clip was made");
     }
 
-    [Fact]
-    public void A_clip_with_its_file_is_streamed_from_it_and_loops_without_a_gap()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_looping_clip_runs_on_from_its_end_into_its_start_without_a_gap(bool fromFile)
     {
-        if (!DesktopTools.IsInstalled("parecord") || !DesktopTools.IsInstalled("sox") || DesktopTools.Run("pactl", "info").Code != 0)
+        if (!CanRecord())
         {
             Assert.Skip("No sound server to play into (see .ci/run: pulseaudio with a null sink, parecord and sox).");
         }
@@ -141,20 +143,21 @@ public sealed partial class RaylibSoundTests
         device.Open(log);
         Assert.True(device.IsAvailable, string.Join('\n', log.Lines));
         using var temp = new TempDirectory();
-        // 147 whole periods of 490 Hz: the file's end runs on into its start without a step.
-        const int Rate = 44100;
-        const int Frames = 13230;
-        var tone = new short[Frames * 2];
-        for (var i = 0; i < tone.Length; i++)
+        var tone = LoopingTone();
+        AudioClip clip;
+        if (fromFile)
         {
-            tone[i] = (short)(Math.Sin(2 * Math.PI * 490 * (i / 2) / Rate) * short.MaxValue * 0.5);
+            var file = Path.Combine(temp.Path, "tone.wav");
+            using (var output = File.Create(file))
+            {
+                WaveFile.Write(output, tone, LoopRate, 2);
+            }
+            clip = new AudioClip("tone", LoopFrames / (float)LoopRate, LoopRate, 2, () => throw new InvalidOperationException("made, though its file stands in for it")) { StreamFile = file };
         }
-        var file = Path.Combine(temp.Path, "tone.wav");
-        using (var output = File.Create(file))
+        else
         {
-            WaveFile.Write(output, tone, Rate, 2);
+            clip = new AudioClip("tone", LoopFrames / (float)LoopRate, LoopRate, 2, () => tone);
         }
-        var clip = new AudioClip("tone", Frames / (float)Rate, Rate, 2, () => throw new InvalidOperationException("made, though its file stands in for it")) { StreamFile = file };
         var recording = Path.Combine(temp.Path, "played.wav");
         using var recorder = RecordOwnStream(recording);
 
@@ -167,22 +170,51 @@ public sealed partial class RaylibSoundTests
         Pump(device, seconds: 0.2);
         StopRecording(recorder);
 
-        // Making the samples would have failed, and said so.
+        // Making the samples of a clip with a file would have failed, and said so.
         Assert.Empty(log.Lines);
         var played = RecordedSamples(recording, temp.Path);
         var loud = Array.FindIndex(played, sample => Math.Abs(sample) > 8000);
         var lastLoud = Array.FindLastIndex(played, sample => Math.Abs(sample) > 8000);
-        // Any stretch of the tone longer than the file holds a loop point (the recorder may join late or leave early).
-        Assert.True(loud >= 0 && lastLoud - loud > Frames + (Rate / 20), $"The recording holds {Math.Max(0, lastLoud - loud) / (double)Rate:0.00} s of the tone.");
-        // A sine this loud is near zero for a few samples about each crossing; a gap at the loop is far longer.
-        var quiet = 0;
-        var longestQuiet = 0;
-        for (var i = loud; i <= lastLoud; i++)
+        // Any stretch of the tone longer than the clip holds a loop point (the recorder may join late or leave early).
+        Assert.True(loud >= 0 && lastLoud - loud > LoopFrames + (LoopRate / 20), $"The recording holds {Math.Max(0, lastLoud - loud) / (double)LoopRate:0.00} s of the tone.");
+        Assert.True(LongestQuiet(played, loud, lastLoud) < 20, $"The tone falls silent for {LongestQuiet(played, loud, lastLoud)} samples while it loops.");
+    }
+
+    [Fact]
+    public void A_looping_made_clip_follows_its_volume_falls_silent_when_stopped_and_plays_again()
+    {
+        if (!CanRecord())
         {
-            quiet = Math.Abs(played[i]) < 1600 ? quiet + 1 : 0;
-            longestQuiet = Math.Max(longestQuiet, quiet);
+            Assert.Skip("No sound server to play into (see .ci/run: pulseaudio with a null sink, parecord and sox).");
         }
-        Assert.True(longestQuiet < 20, $"The tone falls silent for {longestQuiet} samples while it loops.");
+        var log = new MemoryLog();
+        using var device = new RaylibAudioDevice();
+        device.Open(log);
+        Assert.True(device.IsAvailable, string.Join('\n', log.Lines));
+        var tone = LoopingTone();
+        var clip = new AudioClip("tone", LoopFrames / (float)LoopRate, LoopRate, 2, () => tone);
+        using var temp = new TempDirectory();
+        var recording = Path.Combine(temp.Path, "played.wav");
+        using var recorder = RecordOwnStream(recording);
+
+        var first = device.Play(clip, loop: true, volume: 1f);
+        Pump(device, seconds: 0.7);
+        device.SetVolume(first, 0.25f);
+        Pump(device, seconds: 0.7);
+        device.Stop(first);
+        Pump(device, seconds: 0.7);
+        var second = device.Play(clip, loop: true, volume: 1f);
+        Pump(device, seconds: 0.7);
+        Assert.False(device.IsPlaying(first));
+        Assert.True(device.IsPlaying(second));
+        device.Stop(second);
+        Pump(device, seconds: 0.2);
+        StopRecording(recorder);
+
+        Assert.Empty(log.Lines);
+        // Loud, quiet (a quarter as loud) or silent, per 20 ms: stretches of 0.2 s or more of one kind, in order.
+        var played = RecordedSamples(recording, temp.Path);
+        Assert.Equal("loud quiet silent loud", string.Join(' ', Stretches(played, LoopRate / 50, minimum: 10)));
     }
 
     [Fact]
@@ -228,6 +260,81 @@ public sealed partial class RaylibSoundTests
         Assert.Contains("holds 2205 frames, not 4410", line.Message);
     }
 
+    private const int LoopRate = 44100;
+    private const int LoopFrames = 13230;
+
+    private static bool CanRecord() =>
+        DesktopTools.IsInstalled("parecord") && DesktopTools.IsInstalled("sox") && DesktopTools.Run("pactl", "info").Code == 0;
+
+    /// <summary>0.3 s of stereo 490 Hz at half scale: 147 whole periods, so its end runs on into its start without a step.</summary>
+    private static short[] LoopingTone()
+    {
+        var tone = new short[LoopFrames * 2];
+        for (var i = 0; i < tone.Length; i++)
+        {
+            tone[i] = (short)(Math.Sin(2 * Math.PI * 490 * (i / 2) / LoopRate) * short.MaxValue * 0.5);
+        }
+        return tone;
+    }
+
+    /// <summary>
+    /// The longest run of near-silent samples between two points of a recorded tone. A sine this loud is near
+    /// zero for a few samples about each crossing; a gap is far longer.
+    /// </summary>
+    private static int LongestQuiet(short[] played, int from, int to)
+    {
+        var quiet = 0;
+        var longest = 0;
+        for (var i = from; i <= to; i++)
+        {
+            quiet = Math.Abs(played[i]) < 1600 ? quiet + 1 : 0;
+            longest = Math.Max(longest, quiet);
+        }
+        return longest;
+    }
+
+    /// <summary>
+    /// What a recording sounds like window by window against its loudest window (the server and the mix to
+    /// mono scale it): runs of one kind at least <paramref name="minimum"/> windows long only, silence at its
+    /// ends left out.
+    /// </summary>
+    private static List<string> Stretches(short[] played, int window, int minimum)
+    {
+        var peaks = new int[played.Length / window];
+        for (var i = 0; i < peaks.Length; i++)
+        {
+            foreach (var sample in played.AsSpan(i * window, window))
+            {
+                peaks[i] = Math.Max(peaks[i], Math.Abs((int)sample));
+            }
+        }
+        var loudest = Math.Max(1.0, peaks.Max());
+        var stretches = new List<string>();
+        string? kind = null;
+        var run = 0;
+        foreach (var peak in peaks)
+        {
+            var now = (peak / loudest) switch
+            {
+                > 0.7 => "loud",
+                > 0.15 and < 0.35 => "quiet",
+                < 0.03 => "silent",
+                _ => null,
+            };
+            run = now == kind ? run + 1 : 1;
+            kind = now;
+            if (run == minimum && kind is not null && (stretches.Count == 0 ? kind != "silent" : stretches[^1] != kind))
+            {
+                stretches.Add(kind);
+            }
+        }
+        if (stretches.Count > 0 && stretches[^1] == "silent")
+        {
+            stretches.RemoveAt(stretches.Count - 1);
+        }
+        return stretches;
+    }
+
     /// <summary>
     /// Records what this process plays: windows of other test processes play into the same sink at the
     /// same time, so the recorder listens to this process's own stream alone.
@@ -244,6 +351,14 @@ public sealed partial class RaylibSoundTests
             Thread.Sleep(20);
         }
         Assert.True(RecordingStreams() > recordingsBefore, "The recorder did not connect to the sound server.");
+        // Connected, the recorder may still get nothing for some two seconds, and what played meanwhile is
+        // lost: the output plays silence while nothing sounds, so the recorder hears once its file grows.
+        var hearing = DateTime.UtcNow.AddSeconds(20);
+        while (!(File.Exists(recording) && new FileInfo(recording).Length > 16 * 1024) && DateTime.UtcNow < hearing)
+        {
+            Thread.Sleep(20);
+        }
+        Assert.True(File.Exists(recording) && new FileInfo(recording).Length > 16 * 1024, "The recorder hears nothing.");
         return recorder;
     }
 
