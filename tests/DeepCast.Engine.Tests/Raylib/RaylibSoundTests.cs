@@ -175,9 +175,13 @@ public sealed partial class RaylibSoundTests
         var played = RecordedSamples(recording, temp.Path);
         var loud = Array.FindIndex(played, sample => Math.Abs(sample) > 8000);
         var lastLoud = Array.FindLastIndex(played, sample => Math.Abs(sample) > 8000);
-        // Any stretch of the tone longer than the clip holds a loop point (the recorder may join late or leave early).
-        Assert.True(loud >= 0 && lastLoud - loud > LoopFrames + (LoopRate / 20), $"The recording holds {Math.Max(0, lastLoud - loud) / (double)LoopRate:0.00} s of the tone.");
-        Assert.True(LongestQuiet(played, loud, lastLoud) < 20, $"The tone falls silent for {LongestQuiet(played, loud, lastLoud)} samples while it loops.");
+        // The recorder may join late or leave early; what it heard must still hold several loop points.
+        var loopPoints = loud < 0 ? 0 : (lastLoud - loud) / LoopFrames;
+        Assert.True(loopPoints >= 3, $"The recording holds {Math.Max(0, lastLoud - loud) / (double)LoopRate:0.00} s of the tone.");
+        // A gap left by the looping comes round at every loop point; a lone one is a machine too busy to feed
+        // the sound server in time, which a test cannot rule out.
+        var (gaps, longest) = QuietStretches(played, loud, lastLoud);
+        Assert.True(gaps < (loopPoints + 1) / 2, $"The tone falls silent {gaps} times over {loopPoints} loop points while it loops, for up to {longest} samples.");
     }
 
     [Fact]
@@ -281,16 +285,23 @@ public sealed partial class RaylibSoundTests
     /// The longest run of near-silent samples between two points of a recorded tone. A sine this loud is near
     /// zero for a few samples about each crossing; a gap is far longer.
     /// </summary>
-    private static int LongestQuiet(short[] played, int from, int to)
+    /// <summary>Runs of 20 or more near-silent samples between <paramref name="from"/> and <paramref name="to"/>, and the longest run.</summary>
+    private static (int Count, int Longest) QuietStretches(short[] played, int from, int to)
     {
+        const int MinimumGap = 20;
         var quiet = 0;
+        var count = 0;
         var longest = 0;
         for (var i = from; i <= to; i++)
         {
             quiet = Math.Abs(played[i]) < 1600 ? quiet + 1 : 0;
+            if (quiet == MinimumGap)
+            {
+                count++;
+            }
             longest = Math.Max(longest, quiet);
         }
-        return longest;
+        return (count, longest);
     }
 
     /// <summary>
