@@ -123,14 +123,14 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             return;
         }
-        var stream = StreamIndex(voice);
+        var stream = IndexOf(_streams, voice);
         if (stream >= 0)
         {
             RaylibApi.Stop(_streams[stream].Source.Stream);
             ReleaseStream(stream);
             return;
         }
-        var index = IndexOf(voice);
+        var index = IndexOf(_voices, voice);
         if (index >= 0)
         {
             RaylibApi.Stop(_voices[index].Sound);
@@ -140,34 +140,34 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool IsPlaying(int voice)
     {
-        if (PendingIndex(voice) >= 0)
+        if (IndexOf(_pending, voice) >= 0)
         {
             return true;
         }
-        var stream = StreamIndex(voice);
+        var stream = IndexOf(_streams, voice);
         if (stream >= 0)
         {
             return _streams[stream].Loop || RaylibApi.IsPlaying(_streams[stream].Source.Stream);
         }
-        var index = IndexOf(voice);
+        var index = IndexOf(_voices, voice);
         return index >= 0 && RaylibApi.IsPlaying(_voices[index].Sound);
     }
 
     public void SetVolume(int voice, float volume)
     {
-        var pending = PendingIndex(voice);
+        var pending = IndexOf(_pending, voice);
         if (pending >= 0)
         {
             _pending[pending] = _pending[pending] with { Volume = volume };
             return;
         }
-        var stream = StreamIndex(voice);
+        var stream = IndexOf(_streams, voice);
         if (stream >= 0)
         {
             RaylibApi.SetVolume(_streams[stream].Source.Stream, Math.Clamp(volume, 0f, 1f));
             return;
         }
-        var index = IndexOf(voice);
+        var index = IndexOf(_voices, voice);
         if (index >= 0)
         {
             RaylibApi.SetVolume(_voices[index].Sound, Math.Clamp(volume, 0f, 1f));
@@ -416,21 +416,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         clip.BackendHandle = Unplayable;
     }
 
-    private int PendingIndex(int voice)
-    {
-        for (var i = 0; i < _pending.Count; i++)
-        {
-            if (_pending[i].Id == voice)
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
-
     private bool RemovePending(int voice)
     {
-        var index = PendingIndex(voice);
+        var index = IndexOf(_pending, voice);
         if (index < 0)
         {
             return false;
@@ -439,29 +427,18 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return true;
     }
 
-    private int StreamIndex(int voice)
-    {
-        for (var i = 0; i < _streams.Count; i++)
-        {
-            if (_streams[i].Id == voice)
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
-
     private void ReleaseStream(int index)
     {
         _streams[index].Source.Unload();
         _streams.RemoveAt(index);
     }
 
-    private int IndexOf(int voice)
+    // Plays are few (a handful of effects and the music): a walk finds one faster than a lookup would.
+    private static int IndexOf<T>(List<T> voices, int voice) where T : IVoice
     {
-        for (var i = 0; i < _voices.Count; i++)
+        for (var i = 0; i < voices.Count; i++)
         {
-            if (_voices[i].Id == voice)
+            if (voices[i].Id == voice)
             {
                 return i;
             }
