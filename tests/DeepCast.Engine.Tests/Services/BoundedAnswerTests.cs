@@ -47,13 +47,19 @@ public sealed class BoundedAnswerTests
             "a gzip bomb" => LoopbackServer.Answer(stream, 200, "OK", bomb, "Content-Encoding: gzip"),
             _ => WithoutLength(stream, tenMegabytes),
         });
-        var before = GC.GetTotalAllocatedBytes(precise: true);
+        // The count is the whole process's: work of an earlier test still finishing can fall inside one
+        // request, never inside all three, while a client that reads the answer allocates it every time.
+        var allocated = long.MaxValue;
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var before = GC.GetTotalAllocatedBytes(precise: true);
 
-        var request = Fetch(server.Url);
+            var request = Fetch(server.Url);
 
-        var allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
-        Assert.Equal($"The answer is longer than {NetworkHttpClient.MaxBodyBytes} bytes", request.Error);
-        Assert.Empty(request.Text);
+            allocated = Math.Min(allocated, GC.GetTotalAllocatedBytes(precise: true) - before);
+            Assert.Equal($"The answer is longer than {NetworkHttpClient.MaxBodyBytes} bytes", request.Error);
+            Assert.Empty(request.Text);
+        }
         Assert.True(allocated < 4 << 20, $"the request allocated {allocated / 1024} KB");
     }
 
